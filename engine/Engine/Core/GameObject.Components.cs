@@ -1,0 +1,138 @@
+namespace Foamline.Engine.Core;
+
+public sealed partial class GameObject
+{
+    /// <summary>Adds a component; on an active object in a running scene it wakes (and enables) at once.</summary>
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AddComponent(component);
+        return component;
+    }
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
+        {
+            throw new ArgumentException($"{type.Name} cannot be added as a component.", nameof(type));
+        }
+        var component = (Component)Activator.CreateInstance(type)!;
+        AddComponent(component);
+        return component;
+    }
+
+    private void AddComponent(Component component)
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"'{Name}' was destroyed; components cannot be added to it.");
+        if (component is Transform) throw new InvalidOperationException("A scene object has exactly one transform.");
+        AttachComponent(component);
+        if (!LiveActive) return;
+        component.RunAwake();
+        if (LiveActive && !component.IsDestroyed && component.WantsEnabled) component.RunEnable();
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed) return match;
+        }
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var component in components)
+        {
+            if (type.IsInstanceOfType(component) && !component.IsDestroyed) return component;
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        CollectComponents(found);
+        return [.. found];
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        CollectComponents(results);
+    }
+
+    private void CollectComponents<T>(List<T> found) where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed) found.Add(match);
+        }
+    }
+
+    /// <summary>The first match on this object or its descendants, depth first; inactive objects only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        CollectInChildren(found, includeInactive);
+        return [.. found];
+    }
+
+    private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        CollectComponents(found);
+        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(found, includeInactive);
+    }
+
+    /// <summary>The first match on this object or its ancestors, nearest first.</summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (var current = Transform; current is not null; current = current.Parent)
+        {
+            if (!includeInactive && !current.GameObject.ActiveInHierarchy) continue;
+            var found = current.GameObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        for (var current = Transform; current is not null; current = current.Parent)
+        {
+            if (!includeInactive && !current.GameObject.ActiveInHierarchy) continue;
+            current.GameObject.CollectComponents(found);
+        }
+        return [.. found];
+    }
+
+    /// <summary>Calls the named method (with one argument or none) on every behaviour of the object.</summary>
+    public void SendMessage(string methodName, object? argument = null)
+    {
+        foreach (var component in components.ToArray())
+        {
+            if (component is Behaviour behaviour && !behaviour.IsDestroyed) Hosting.MessageDispatcher.Send(behaviour, methodName, argument);
+        }
+    }
+}

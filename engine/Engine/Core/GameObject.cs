@@ -1,0 +1,123 @@
+using Foamline.Engine.Hosting;
+using Foamline.Engine.Scenes;
+
+namespace Foamline.Engine.Core;
+
+/// <summary>A scene object: a transform, a layer, a tag, an active flag and a list of components.</summary>
+public sealed partial class GameObject : Object
+{
+    private readonly List<Component> components = [];
+    private int layer;
+    private bool activeSelf = true;
+    private Scene scene;
+
+    /// <summary>A new object at the root of the scene being built, or else the active scene.</summary>
+    public GameObject(string name = "New Game Object") : this(name, World.Current.Scenes.TargetScene)
+    {
+    }
+
+    /// <summary>A new object under <paramref name="parent"/>, in the parent's scene (or template).</summary>
+    public GameObject(string name, Transform parent) : this(name, parent.GameObject.scene)
+    {
+        Transform.SetParent(parent, false);
+    }
+
+    private GameObject(string name, Scene scene)
+    {
+        Name = name;
+        this.scene = scene;
+        Transform = new Transform();
+        AttachComponent(Transform);
+        scene.AddRoot(this);
+    }
+
+    /// <summary>An object that is not woken: the copier links and fills it before anything runs.</summary>
+    internal static GameObject CreateRaw(string name, Scene scene, bool activeSelf) => new(name, scene) { activeSelf = activeSelf };
+
+    /// <summary>A template (prefab): an object tree held outside every scene, which never runs.</summary>
+    public static GameObject CreateTemplate(string name) => new(name, World.Current.Scenes.TemplateScene);
+
+    public Transform Transform { get; }
+
+    public Scene Scene => scene;
+
+    public string Tag { get; set; } = "Untagged";
+
+    public int Layer
+    {
+        get => layer;
+        set => layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
+    }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+
+    /// <summary>Whether the lifecycle currently treats this object as running (active in a running scene).</summary>
+    internal bool LiveActive { get; private set; }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed) return;
+        activeSelf = value;
+        RefreshActivation();
+    }
+
+    /// <summary>Brings the lifecycle of this subtree in line with its activation and its scene.</summary>
+    internal void RefreshActivation()
+    {
+        var shouldRun = !IsDestroyed && !DestroyRequestedInTree && ActiveInHierarchy && scene.IsRunning;
+        if (shouldRun && !LiveActive)
+        {
+            LiveActive = true;
+            foreach (var component in components.ToArray())
+            {
+                if (!LiveActive) break;
+                if (component.IsDestroyed) continue;
+                component.RunAwake();
+                if (LiveActive && component.WantsEnabled) component.RunEnable();
+            }
+        }
+        else if (!shouldRun && LiveActive)
+        {
+            LiveActive = false;
+            World.Current.Coroutines.StopAllOn(this);
+            foreach (var component in components.ToArray()) component.RunDisable();
+        }
+        foreach (var child in Transform.ChildrenSnapshot()) child.GameObject.RefreshActivation();
+    }
+
+    /// <summary>True while this object or a parent waits for its destruction at the end of the frame.</summary>
+    private bool DestroyRequestedInTree => DestroyingNow || (Transform.Parent?.GameObject.DestroyRequestedInTree ?? false);
+
+    internal bool DestroyingNow { get; set; }
+
+    /// <summary>Moves a root object and its children to another scene.</summary>
+    internal void MoveToScene(Scene target)
+    {
+        if (scene == target) return;
+        if (Transform.Parent is not null) Transform.SetParent(null, true);
+        scene.RemoveRoot(this);
+        target.AddRoot(this);
+        SetSceneInTree(target);
+        RefreshActivation();
+    }
+
+    internal void SetSceneInTree(Scene target)
+    {
+        scene = target;
+        foreach (var child in Transform.ChildrenSnapshot()) child.GameObject.SetSceneInTree(target);
+    }
+
+    internal IReadOnlyList<Component> Components => components;
+
+    internal void AttachComponent(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+    }
+
+    internal void DetachComponent(Component component) => components.Remove(component);
+}

@@ -1,0 +1,66 @@
+using Foamline.Engine.Hosting;
+
+namespace Foamline.Engine.Core;
+
+/// <summary>Base of everything the engine owns: scene objects, components and data assets.</summary>
+public abstract partial class Object
+{
+    private static int nextInstanceId = 1;
+    private readonly int instanceId = Interlocked.Increment(ref nextInstanceId);
+
+    static Object() => StaticState.Register(() => nextInstanceId = 1);
+
+    public virtual string Name { get; set; } = "";
+
+    /// <summary>True once the object was destroyed; a destroyed object counts as absent.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True from a <see cref="Destroy"/> call until the destruction takes effect.</summary>
+    internal bool DestroyRequested { get; set; }
+
+    public int GetInstanceID() => instanceId;
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+
+    /// <summary>Destroys the object at the end of the frame, or <paramref name="delaySeconds"/> of game time later.</summary>
+    public static void Destroy(Object? obj, float delaySeconds = 0f)
+    {
+        if (!obj.IsAlive()) return;
+        World.Current.Destruction.Request(obj!, delaySeconds);
+    }
+
+    /// <summary>Destroys the object now.</summary>
+    public static void DestroyImmediate(Object? obj)
+    {
+        if (!obj.IsAlive()) return;
+        World.Current.Destruction.DestroyNow(obj!);
+    }
+
+    /// <summary>Keeps the root of the object alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(Object obj)
+    {
+        var gameObject = obj switch
+        {
+            GameObject g => g,
+            Component c => c.GameObject,
+            _ => null,
+        };
+        if (gameObject is null || !gameObject.IsAlive()) return;
+        gameObject.Transform.Root.GameObject.MoveToScene(World.Current.Scenes.DontDestroyOnLoadScene);
+    }
+
+    public static T Instantiate<T>(T original) where T : Object => TemplateCopier.Copy(original, null, null);
+
+    public static T Instantiate<T>(T original, Transform? parent, bool instantiateInWorldSpace = false) where T : Object =>
+        TemplateCopier.Copy(original, parent, null, instantiateInWorldSpace);
+
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Object =>
+        TemplateCopier.Copy(original, parent, (position, rotation));
+
+    /// <summary>The first component or object of the type in the running scenes, in hierarchy order.</summary>
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        World.Current.Scenes.FindAll<T>(includeInactive).FirstOrDefault();
+
+    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        [.. World.Current.Scenes.FindAll<T>(includeInactive)];
+}

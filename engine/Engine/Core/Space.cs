@@ -1,0 +1,7 @@
+namespace Foamline.Engine.Core;
+
+public enum Space
+{
+    World,
+    Self,
+}

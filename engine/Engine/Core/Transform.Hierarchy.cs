@@ -1,0 +1,99 @@
+namespace Foamline.Engine.Core;
+
+public sealed partial class Transform
+{
+    public Transform GetChild(int index) => children[index];
+
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? GameObject.Scene.RootIndexOf(GameObject);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) return;
+        Parent.children.Remove(this);
+        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var current = this; current is not null; current = current.Parent)
+        {
+            if (current == other) return true;
+        }
+        return false;
+    }
+
+    /// <summary>A descendant by name or by a slash-separated path of names.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var name in path.Split('/'))
+        {
+            current = current.children.FirstOrDefault(child => child.GameObject.Name == name);
+            if (current is null) return null;
+        }
+        return current;
+    }
+
+    internal void DetachChildRaw(Transform child) => children.Remove(child);
+
+    /// <summary>Links a child without any of the bookkeeping of <see cref="SetParent(Transform?, bool)"/> (for copies being built).</summary>
+    internal void AttachChildRaw(Transform child)
+    {
+        children.Add(child);
+        child.Parent = this;
+    }
+
+    internal Transform[] ChildrenSnapshot() => children.Count == 0 ? [] : [.. children];
+
+    public void SetParent(Transform? parent) => SetParent(parent, true);
+
+    /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the world pose is kept, else the local one.
+    /// The object moves into the parent's scene.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays)
+    {
+        if (parent == Parent) return;
+        if (parent is not null && parent.IsChildOf(this))
+        {
+            throw new ArgumentException($"'{parent.Name}' is inside '{Name}' and cannot become its parent.", nameof(parent));
+        }
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+        var oldScene = GameObject.Scene;
+
+        if (Parent is null) oldScene.RemoveRoot(GameObject);
+        else Parent.children.Remove(this);
+
+        Parent = parent;
+        if (parent is null)
+        {
+            oldScene.AddRoot(GameObject);
+        }
+        else
+        {
+            parent.children.Add(this);
+            if (parent.GameObject.Scene != oldScene) GameObject.SetSceneInTree(parent.GameObject.Scene);
+        }
+
+        if (worldPositionStays)
+        {
+            Position = position;
+            Rotation = rotation;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
+        }
+        version++;
+        GameObject.RefreshActivation();
+    }
+
+    private static float Divide(float a, float b) => b == 0f ? a : a / b;
+
+    public void DetachChildren()
+    {
+        foreach (var child in ChildrenSnapshot()) child.SetParent(null, true);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Foamline.Engine.Diagnostics;
+
+public enum LogType
+{
+    Log,
+    Warning,
+    Error,
+    Exception,
+}

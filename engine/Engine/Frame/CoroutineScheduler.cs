@@ -1,0 +1,148 @@
+using System.Collections;
+using Foamline.Engine.Scenes;
+
+namespace Foamline.Engine.Frame;
+
+/// <summary>Runs every coroutine of the engine: once after Update each frame, and after LateUpdate for
+/// those that wait for the end of the frame.</summary>
+internal sealed class CoroutineScheduler
+{
+    private readonly List<Coroutine> running = [];
+    private readonly List<Coroutine> snapshot = [];
+
+    public int Count => running.Count;
+
+    public Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var coroutine = new Coroutine(owner, routine);
+        if (!owner.GameObject.LiveActive)
+        {
+            Diagnostics.Debug.LogWarning($"Coroutine couldn't be started because the game object '{owner.Name}' is inactive!", owner);
+            coroutine.IsRunning = false;
+            return coroutine;
+        }
+        running.Add(coroutine);
+        Advance(coroutine);
+        return coroutine;
+    }
+
+    public void Stop(Coroutine? coroutine)
+    {
+        if (coroutine is null) return;
+        coroutine.IsRunning = false;
+        running.Remove(coroutine);
+    }
+
+    public void StopAll(Behaviour owner) => StopWhere(c => c.Owner == owner);
+
+    public void StopAllOn(GameObject gameObject) => StopWhere(c => c.Owner.GameObject == gameObject);
+
+    private void StopWhere(Predicate<Coroutine> match)
+    {
+        for (var i = running.Count - 1; i >= 0; i--)
+        {
+            if (!match(running[i])) continue;
+            running[i].IsRunning = false;
+            running.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Resumes the routines whose wait is over (after Update, or after LateUpdate for end-of-frame waits).</summary>
+    public void Tick(bool endOfFrame)
+    {
+        if (running.Count == 0) return;
+        snapshot.Clear();
+        snapshot.AddRange(running);
+        foreach (var coroutine in snapshot)
+        {
+            if (!coroutine.IsRunning || coroutine.AtEndOfFrame != endOfFrame) continue;
+            if (!endOfFrame && Time.FrameCount < coroutine.ResumeFrame) continue;
+            if (coroutine.Wait is not null && !WaitIsOver(coroutine)) continue;
+            Advance(coroutine);
+        }
+    }
+
+    private bool WaitIsOver(Coroutine coroutine)
+    {
+        try
+        {
+            return coroutine.Wait!();
+        }
+        catch (Exception exception)
+        {
+            Diagnostics.Debug.LogException(exception, coroutine.Owner);
+            Stop(coroutine);
+            return false;
+        }
+    }
+
+    private void Advance(Coroutine coroutine)
+    {
+        coroutine.Wait = null;
+        coroutine.AtEndOfFrame = false;
+        while (coroutine.IsRunning)
+        {
+            var top = coroutine.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception exception)
+            {
+                Diagnostics.Debug.LogException(exception, coroutine.Owner);
+                Stop(coroutine);
+                return;
+            }
+            if (!moved)
+            {
+                coroutine.Stack.Pop();
+                if (coroutine.Stack.Count == 0)
+                {
+                    Stop(coroutine);
+                    return;
+                }
+                continue;
+            }
+            if (top.Current is IEnumerator nested)
+            {
+                coroutine.Stack.Push(nested);
+                continue;
+            }
+            Suspend(coroutine, top.Current);
+            return;
+        }
+    }
+
+    private static void Suspend(Coroutine coroutine, object? instruction)
+    {
+        coroutine.ResumeFrame = Time.FrameCount + 1;
+        switch (instruction)
+        {
+            case WaitForSeconds wait:
+                var gameDue = Time.GameTime + wait.Seconds;
+                coroutine.Wait = () => Time.GameTime >= gameDue;
+                break;
+            case WaitForSecondsRealtime wait:
+                var realDue = Time.UnscaledTime + wait.Seconds;
+                coroutine.Wait = () => Time.UnscaledTime >= realDue;
+                break;
+            case WaitUntil wait:
+                coroutine.Wait = wait.Condition;
+                break;
+            case WaitWhile wait:
+                coroutine.Wait = () => !wait.Condition();
+                break;
+            case WaitForEndOfFrame:
+                coroutine.AtEndOfFrame = true;
+                break;
+            case Coroutine other:
+                coroutine.Wait = () => !other.IsRunning;
+                break;
+            case AsyncOperation operation:
+                coroutine.Wait = () => operation.IsDone;
+                break;
+        }
+    }
+}

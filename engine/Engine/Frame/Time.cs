@@ -1,0 +1,58 @@
+using Foamline.Engine.Hosting;
+
+namespace Foamline.Engine.Frame;
+
+/// <summary>The frame loop's clocks. Scaled time follows <see cref="TimeScale"/>; unscaled time follows the host's steps.</summary>
+public static class Time
+{
+    static Time() => StaticState.Register(Reset);
+
+    /// <summary>Scaled seconds since start, at the beginning of this frame.</summary>
+    public static float GameTime { get; private set; }
+
+    public static float UnscaledTime { get; private set; }
+
+    /// <summary>Scaled seconds of this frame (0 while the time scale is 0).</summary>
+    public static float DeltaTime { get; private set; }
+
+    public static float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>The fixed step of the physics simulation.</summary>
+    public static float FixedDeltaTime { get; set; } = 1f / 60f;
+
+    private static float scale = 1f;
+
+    /// <summary>0 pauses scaled time only.</summary>
+    public static float TimeScale
+    {
+        get => scale;
+        set => scale = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale cannot be negative.");
+    }
+
+    /// <summary>Frames completed before this one: 0 during the first frame.</summary>
+    public static int FrameCount { get; private set; }
+
+    /// <summary>Seconds the host has run; in headless runs this is the sum of the fixed steps, so runs repeat.</summary>
+    public static float RealtimeSinceStartup => UnscaledTime;
+
+    internal static void BeginFrame(float unscaledDelta)
+    {
+        UnscaledDeltaTime = unscaledDelta;
+        DeltaTime = unscaledDelta * scale;
+        UnscaledTime += unscaledDelta;
+        GameTime += DeltaTime;
+    }
+
+    internal static void EndFrame() => FrameCount++;
+
+    private static void Reset()
+    {
+        GameTime = 0f;
+        UnscaledTime = 0f;
+        DeltaTime = 0f;
+        UnscaledDeltaTime = 0f;
+        scale = 1f;
+        FixedDeltaTime = 1f / 60f;
+        FrameCount = 0;
+    }
+}

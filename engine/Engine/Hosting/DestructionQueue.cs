@@ -1,0 +1,88 @@
+namespace Foamline.Engine.Hosting;
+
+/// <summary>Destroys objects at the end of the frame (or later, for delayed requests), OnDisable before OnDestroy.</summary>
+internal sealed class DestructionQueue
+{
+    private readonly List<Object> pending = [];
+    private readonly List<(Object Target, float DueTime)> delayed = [];
+
+    public void Request(Object target, float delaySeconds)
+    {
+        if (delaySeconds > 0f)
+        {
+            delayed.Add((target, Frame.Time.GameTime + delaySeconds));
+            return;
+        }
+        if (target.DestroyRequested) return;
+        target.DestroyRequested = true;
+        pending.Add(target);
+    }
+
+    /// <summary>Runs at the end of every frame; destructions requested by OnDestroy handlers run in the same pass.</summary>
+    public void Flush()
+    {
+        for (var i = delayed.Count - 1; i >= 0; i--)
+        {
+            if (delayed[i].DueTime > Frame.Time.GameTime) continue;
+            var target = delayed[i].Target;
+            delayed.RemoveAt(i);
+            if (target.IsAlive()) Request(target, 0f);
+        }
+        while (pending.Count > 0)
+        {
+            var due = pending.ToArray();
+            pending.Clear();
+            foreach (var target in due) DestroyNow(target);
+        }
+    }
+
+    public void DestroyNow(Object target)
+    {
+        switch (target)
+        {
+            case GameObject gameObject:
+                DestroyGameObject(gameObject);
+                break;
+            case Transform transform:
+                Diagnostics.Debug.LogError("Destroying the transform would leave its object without a place; destroy the object instead.", transform);
+                break;
+            case Component component:
+                DestroyComponent(component);
+                break;
+            default:
+                target.IsDestroyed = true;
+                break;
+        }
+    }
+
+    private static void DestroyGameObject(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed) return;
+        gameObject.DestroyingNow = true;
+        gameObject.RefreshActivation();
+        CallOnDestroy(gameObject);
+        var transform = gameObject.Transform;
+        if (transform.Parent is { } parent) parent.DetachChildRaw(transform);
+        else gameObject.Scene.RemoveRoot(gameObject);
+    }
+
+    private static void CallOnDestroy(GameObject gameObject)
+    {
+        foreach (var component in gameObject.Components.ToArray())
+        {
+            if (component.Awoken) component.Invoke(component.OnDestroy);
+            component.IsDestroyed = true;
+        }
+        gameObject.IsDestroyed = true;
+        foreach (var child in gameObject.Transform.ChildrenSnapshot()) CallOnDestroy(child.GameObject);
+    }
+
+    private static void DestroyComponent(Component component)
+    {
+        if (component.IsDestroyed) return;
+        component.RunDisable();
+        if (component.Awoken) component.Invoke(component.OnDestroy);
+        component.IsDestroyed = true;
+        component.GameObject.DetachComponent(component);
+    }
+}

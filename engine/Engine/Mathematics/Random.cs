@@ -1,0 +1,48 @@
+namespace Foamline.Engine.Mathematics;
+
+/// <summary>The engine's random numbers: one seedable generator, so headless runs repeat exactly.</summary>
+public static class Random
+{
+    private static System.Random generator = new(0);
+
+    static Random() => Hosting.StaticState.Register(() => generator = new System.Random(0));
+
+    public static void InitState(int seed) => generator = new System.Random(seed);
+
+    /// <summary>A float in [0, 1].</summary>
+    public static float Value => (float)generator.NextDouble();
+
+    /// <summary>A float in [min, max].</summary>
+    public static float Range(float min, float max) => min + (max - min) * Value;
+
+    /// <summary>An int in [min, max); min when the range is empty.</summary>
+    public static int Range(int min, int max) => max <= min ? min : generator.Next(min, max);
+
+    public static Vector3 InsideUnitSphere
+    {
+        get
+        {
+            while (true)
+            {
+                var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+                if (p.LengthSquared() <= 1f) return p;
+            }
+        }
+    }
+
+    public static Vector2 InsideUnitCircle
+    {
+        get
+        {
+            while (true)
+            {
+                var p = new Vector2(Range(-1f, 1f), Range(-1f, 1f));
+                if (p.LengthSquared() <= 1f) return p;
+            }
+        }
+    }
+
+    public static Vector3 OnUnitSphere => InsideUnitSphere.Normalized() is var v && v != Vector3.Zero ? v : Vector3.UnitY;
+
+    public static Quaternion Rotation => Rotations.Euler(Range(0f, 360f), Range(0f, 360f), Range(0f, 360f));
+}

@@ -1,0 +1,7 @@
+namespace Foamline.Engine.Tweening;
+
+/// <summary>A tween that animates nothing: a delay before its OnComplete.</summary>
+public sealed class CallbackTween(float duration) : Tween(duration)
+{
+    protected override void Apply(float easedProgress, float progress) { }
+}

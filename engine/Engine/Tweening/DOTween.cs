@@ -1,0 +1,50 @@
+namespace Foamline.Engine.Tweening;
+
+/// <summary>Makes tweens of any value through a getter and a setter, and sequences; kills tweens by target.</summary>
+public static class DOTween
+{
+    public static Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Play(new Tweener<float>(getter, setter, endValue, duration, static (a, b, t) => a + (b - a) * t));
+
+    public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        Play(new Tweener<Vector2>(getter, setter, endValue, duration, Vector2.Lerp));
+
+    public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Play(new Tweener<Vector3>(getter, setter, endValue, duration, Vector3.Lerp));
+
+    public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
+        Play(new Tweener<Quaternion>(getter, setter, endValue, duration, Quaternion.Slerp));
+
+    public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        Play(new Tweener<Color>(getter, setter, endValue, duration, LerpUnclamped));
+
+    /// <summary>Tweens only the alpha of a colour.</summary>
+    public static Tweener<float> ToAlpha(Func<Color> getter, Action<Color> setter, float endAlpha, float duration) =>
+        To(() => getter().A, a => setter(getter() with { A = a }), endAlpha, duration);
+
+    public static PunchTween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
+        Play(new PunchTween(getter, setter, punch, duration, vibrato, elasticity));
+
+    public static Sequence Sequence() => Play(new Sequence());
+
+    /// <summary>Kills every tween whose target is <paramref name="target"/>; the count killed.</summary>
+    public static int Kill(object target, bool complete = false)
+    {
+        var matches = TweenManager.Current.All.Where(t => t.IsActive && Equals(t.Target, target)).ToArray();
+        foreach (var tween in matches) tween.Kill(complete);
+        return matches.Length;
+    }
+
+    public static void KillAll(bool complete = false)
+    {
+        foreach (var tween in TweenManager.Current.All.ToArray()) tween.Kill(complete);
+    }
+
+    /// <summary>Tweens playing now (not counting those inside sequences).</summary>
+    public static int PlayingCount => TweenManager.Current.Count;
+
+    internal static T Play<T>(T tween) where T : Tween => TweenManager.Current.Add(tween);
+
+    private static Color LerpUnclamped(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+}
