@@ -12,30 +12,31 @@ public sealed partial class GameObject : Object
     private Scene scene;
 
     /// <summary>A new object at the root of the scene being built, or else the active scene.</summary>
-    public GameObject(string name = "New Game Object") : this(name, World.Current.Scenes.TargetScene)
+    public GameObject(string name = "New Game Object") : this(name, World.Current.Scenes.TargetScene, wake: true)
     {
     }
 
     /// <summary>A new object under <paramref name="parent"/>, in the parent's scene (or template).</summary>
-    public GameObject(string name, Transform parent) : this(name, parent.GameObject.scene)
+    public GameObject(string name, Transform parent) : this(name, parent.GameObject.scene, wake: true)
     {
         Transform.SetParent(parent, false);
     }
 
-    private GameObject(string name, Scene scene)
+    private GameObject(string name, Scene scene, bool wake)
     {
         Name = name;
         this.scene = scene;
         Transform = new Transform();
         AttachComponent(Transform);
         scene.AddRoot(this);
+        if (wake) RefreshActivation();
     }
 
     /// <summary>An object that is not woken: the copier links and fills it before anything runs.</summary>
-    internal static GameObject CreateRaw(string name, Scene scene, bool activeSelf) => new(name, scene) { activeSelf = activeSelf };
+    internal static GameObject CreateRaw(string name, Scene scene, bool activeSelf) => new(name, scene, wake: false) { activeSelf = activeSelf };
 
     /// <summary>A template (prefab): an object tree held outside every scene, which never runs.</summary>
-    public static GameObject CreateTemplate(string name) => new(name, World.Current.Scenes.TemplateScene);
+    public static GameObject CreateTemplate(string name) => new(name, World.Current.Scenes.TemplateScene, wake: false);
 
     public Transform Transform { get; }
 

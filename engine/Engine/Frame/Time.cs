@@ -29,7 +29,7 @@ public static class Time
         set => scale = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale cannot be negative.");
     }
 
-    /// <summary>Frames completed before this one: 0 during the first frame.</summary>
+    /// <summary>The number of the current frame: 1 during the first frame, 0 before it.</summary>
     public static int FrameCount { get; private set; }
 
     /// <summary>Seconds the host has run; in headless runs this is the sum of the fixed steps, so runs repeat.</summary>
@@ -41,9 +41,8 @@ public static class Time
         DeltaTime = unscaledDelta * scale;
         UnscaledTime += unscaledDelta;
         GameTime += DeltaTime;
+        FrameCount++;
     }
-
-    internal static void EndFrame() => FrameCount++;
 
     private static void Reset()
     {

@@ -86,6 +86,5 @@ public sealed class World
         Coroutines.Tick(endOfFrame: true);
         Destruction.Flush();
         Scenes.ProcessDueLoads();
-        Time.EndFrame();
     }
 }

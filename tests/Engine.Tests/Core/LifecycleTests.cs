@@ -1,0 +1,93 @@
+namespace Foamline.Engine.Tests.Core;
+
+public sealed class LifecycleTests : EngineTest
+{
+    [Fact]
+    public void Callbacks_run_in_lifecycle_order_and_destruction_waits_for_the_end_of_the_frame()
+    {
+        var probe = new GameObject("a").AddComponent<Probe>();
+        Assert.Equal(["probe.Awake", "probe.OnEnable"], probe.Journal);
+
+        Host.Step();
+        Assert.Equal(["probe.Awake", "probe.OnEnable", "probe.Start", "probe.Update", "probe.LateUpdate"], probe.Journal);
+
+        probe.Journal.Clear();
+        Object.Destroy(probe.GameObject);
+        Assert.True(probe.IsAlive());
+        Host.Step();
+        Assert.Equal(["probe.Update", "probe.LateUpdate", "probe.OnDisable", "probe.OnDestroy"], probe.Journal);
+        Assert.False(probe.IsAlive());
+        Assert.False(probe.GameObject.IsAlive());
+    }
+
+    [Fact]
+    public void An_inactive_object_wakes_when_first_activated_and_a_disabled_behaviour_never_starts()
+    {
+        var gameObject = new GameObject("a");
+        gameObject.SetActive(false);
+        var probe = gameObject.AddComponent<Probe>();
+        Assert.Empty(probe.Journal);
+
+        gameObject.SetActive(true);
+        probe.Enabled = false;
+        Host.StepFrames(2);
+        Assert.Equal(["probe.Awake", "probe.OnEnable", "probe.OnDisable"], probe.Journal);
+
+        probe.Enabled = true;
+        Host.Step();
+        Assert.Equal(["probe.OnEnable", "probe.Start", "probe.Update"], probe.Journal.Skip(3).Take(3));
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_its_children_and_destroying_it_destroys_them()
+    {
+        var parent = new GameObject("parent");
+        var child = new GameObject("child", parent.Transform).AddComponent<Probe>();
+        parent.SetActive(false);
+        Assert.False(child.GameObject.ActiveInHierarchy);
+        Assert.Equal("probe.OnDisable", child.Journal[^1]);
+
+        parent.SetActive(true);
+        Object.Destroy(parent);
+        Host.Step();
+        Assert.False(child.IsAlive());
+        Assert.Equal(["probe.OnDisable", "probe.OnDestroy"], child.Journal.TakeLast(2));
+    }
+
+    [Fact]
+    public void A_delayed_destroy_follows_game_time()
+    {
+        var gameObject = new GameObject("a");
+        Object.Destroy(gameObject, 0.5f);
+        Host.StepSeconds(0.45f);
+        Assert.True(gameObject.IsAlive());
+        Host.StepSeconds(0.1f);
+        Assert.False(gameObject.IsAlive());
+    }
+
+    [Fact]
+    public void An_exception_in_one_callback_is_logged_with_the_object_and_the_frame_goes_on()
+    {
+        new GameObject("faulty").AddComponent<Thrower>();
+        var probe = new GameObject("b").AddComponent<Probe>();
+        Host.StepFrames(2);
+        Assert.Equal(2, probe.Journal.Count(entry => entry == "probe.Update"));
+        var error = Assert.Single(Host.Errors.DistinctBy(e => e.Message));
+        Assert.Equal("faulty", error.Context?.Name);
+    }
+
+    [Fact]
+    public void Find_skips_inactive_objects_unless_asked()
+    {
+        var hidden = new GameObject("hidden").AddComponent<Probe>();
+        hidden.GameObject.SetActive(false);
+        Assert.Null(Object.FindObjectOfType<Probe>());
+        Assert.Same(hidden, Object.FindObjectOfType<Probe>(includeInactive: true));
+        Assert.Empty(Object.FindObjectsOfType<Probe>());
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+}

@@ -1,0 +1,86 @@
+using System.Collections;
+
+namespace Foamline.Engine.Tests.Frame;
+
+public sealed class CoroutineTests : EngineTest
+{
+    [Fact]
+    public void Deactivation_stops_coroutines_and_disabling_does_not()
+    {
+        var runner = new GameObject("a").AddComponent<Runner>();
+        runner.StartCoroutine(runner.CountFrames());
+        Host.StepFrames(2);
+        runner.Enabled = false;
+        Host.StepFrames(2);
+        Assert.Equal(5, runner.Ticks);
+
+        runner.GameObject.SetActive(false);
+        runner.GameObject.SetActive(true);
+        Host.StepFrames(2);
+        Assert.Equal(5, runner.Ticks);
+    }
+
+    [Fact]
+    public void Scaled_waits_freeze_at_time_scale_zero_while_realtime_waits_go_on()
+    {
+        var runner = new GameObject("a").AddComponent<Runner>();
+        var scaled = runner.StartCoroutine(Wait(new WaitForSeconds(0.5f)));
+        var realtime = runner.StartCoroutine(Wait(new WaitForSecondsRealtime(0.5f)));
+        Time.TimeScale = 0f;
+        Host.StepSeconds(1f);
+        Assert.True(scaled.IsRunning);
+        Assert.False(realtime.IsRunning);
+
+        Time.TimeScale = 1f;
+        Host.StepSeconds(0.55f);
+        Assert.False(scaled.IsRunning);
+    }
+
+    [Fact]
+    public void Nested_routines_and_conditions_resume_in_order()
+    {
+        var runner = new GameObject("a").AddComponent<Runner>();
+        var log = new List<string>();
+        var go = false;
+        runner.StartCoroutine(Outer());
+        Assert.Equal(["outer", "inner"], log);
+        Host.StepFrames(3);
+        Assert.Equal(["outer", "inner"], log);
+        go = true;
+        Host.Step();
+        Assert.Equal(["outer", "inner", "inner done", "outer done"], log);
+
+        IEnumerator Outer()
+        {
+            log.Add("outer");
+            yield return Inner();
+            log.Add("outer done");
+        }
+
+        IEnumerator Inner()
+        {
+            log.Add("inner");
+            yield return new WaitUntil(() => go);
+            log.Add("inner done");
+        }
+    }
+
+    private static IEnumerator Wait(object instruction)
+    {
+        yield return instruction;
+    }
+
+    private sealed class Runner : Behaviour
+    {
+        public int Ticks { get; private set; }
+
+        public IEnumerator CountFrames()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+}
