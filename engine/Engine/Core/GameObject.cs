@@ -40,6 +40,17 @@ public sealed partial class GameObject : Object
 
     public Transform Transform { get; }
 
+    /// <summary>The first active object of the running scenes with this name, in hierarchy order.</summary>
+    public static GameObject? Find(string name) =>
+        World.Current.Scenes.FindAll<Transform>(false).FirstOrDefault(t => t.GameObject.Name == name)?.GameObject;
+
+    /// <summary>The first active object of the running scenes with this tag, in hierarchy order.</summary>
+    public static GameObject? FindWithTag(string tag) =>
+        World.Current.Scenes.FindAll<Transform>(false).FirstOrDefault(t => t.GameObject.Tag == tag)?.GameObject;
+
+    public static GameObject[] FindGameObjectsWithTag(string tag) =>
+        [.. World.Current.Scenes.FindAll<Transform>(false).Where(t => t.GameObject.Tag == tag).Select(t => t.GameObject)];
+
     public Scene Scene => scene;
 
     public string Tag { get; set; } = "Untagged";

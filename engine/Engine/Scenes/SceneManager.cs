@@ -53,6 +53,11 @@ public static class SceneManager
     public static void LoadScene(string nameOrPath, LoadSceneMode mode = LoadSceneMode.Single) =>
         LoadByName(nameOrPath, mode, 0);
 
+    public static void LoadScene(int buildIndex, LoadSceneParameters parameters) => LoadScene(buildIndex, parameters.LoadSceneMode);
+
+    public static AsyncOperation LoadSceneAsync(int buildIndex, LoadSceneParameters parameters) =>
+        LoadSceneAsync(buildIndex, parameters.LoadSceneMode);
+
     public static AsyncOperation LoadSceneAsync(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single) =>
         Registry.Enqueue(buildIndex, mode, 1);
 
