@@ -56,12 +56,15 @@ internal sealed class BehaviourRegistry
         }
     }
 
+    /// <summary>Calls every enabled behaviour, started or not (app pause and quit reach them all).</summary>
     public void Broadcast(Action<Behaviour> call)
     {
         var count = TakeSnapshot();
         for (var i = 0; i < count; i++)
         {
-            if (Due(i) is { } behaviour) behaviour.Invoke(() => call(behaviour));
+            var behaviour = snapshot[i];
+            snapshot[i] = null!;
+            if (behaviour.IsActiveAndEnabled) behaviour.Invoke(() => call(behaviour));
         }
     }
 

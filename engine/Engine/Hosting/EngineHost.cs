@@ -64,8 +64,13 @@ public sealed class EngineHost : IDisposable
         return condition();
     }
 
-    /// <summary>The app lost (true) or regained (false) the focus.</summary>
-    public void Pause(bool paused) => World.Behaviours.Broadcast(b => b.OnApplicationPause(paused));
+    /// <summary>The app lost (true) or regained (false) the focus. A paused app may be killed without
+    /// warning, so what the behaviours stored while pausing is written at once.</summary>
+    public void Pause(bool paused)
+    {
+        World.Behaviours.Broadcast(b => b.OnApplicationPause(paused));
+        if (paused) PlayerPrefs.Save();
+    }
 
     /// <summary>The quit path: OnApplicationQuit on every behaviour, the quitting listeners, then the
     /// preferences are saved. Runs once.</summary>

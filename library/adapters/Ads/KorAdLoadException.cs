@@ -1,0 +1,17 @@
+namespace Foamline.Library.Adapters.Ads;
+
+/// <summary>An ad that could not be loaded or shown.</summary>
+public class KorAdLoadException : Exception
+{
+    public KorAdLoadException()
+    {
+    }
+
+    public KorAdLoadException(string message) : base(message)
+    {
+    }
+
+    public KorAdLoadException(string message, Exception innerException) : base(message, innerException)
+    {
+    }
+}

@@ -1,0 +1,3 @@
+namespace Foamline.Library.Adapters.Ads;
+
+public class KorBannerAdShowResult : KorAdShowResult;

@@ -1,0 +1,6 @@
+namespace Foamline.Library.Adapters.Ads;
+
+public class KorInterstitialAdShowResult : KorAdShowResult
+{
+    public bool IsOpened { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Foamline.Library.Core.Config;
+
+public interface IKorConfigurable
+{
+    IKorConfig? Config { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace Foamline.Library.Core.Popups;
+
+public interface IKorVisibility : IKorVisible
+{
+    void Hide();
+
+    void Show();
+}

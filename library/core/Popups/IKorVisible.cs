@@ -1,0 +1,6 @@
+namespace Foamline.Library.Core.Popups;
+
+public interface IKorVisible
+{
+    bool IsVisible { get; set; }
+}
