@@ -9,6 +9,7 @@ public static class Application
     {
         QuitRequested = false;
         Quitting = null;
+        PersistentDataPath = "";
     });
 
     public static bool IsEditor => false;

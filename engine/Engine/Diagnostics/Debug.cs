@@ -12,6 +12,7 @@ public static class Debug
     static Debug() => StaticState.Register(() =>
     {
         LogReceived = null;
+        WriteToConsole = false;
         ErrorCount = 0;
         WarningCount = 0;
     });

@@ -1,0 +1,9 @@
+namespace Foamline.Library.Adapters.Analytics;
+
+public enum KorAnalyticsProgressionStatus
+{
+    Undefined = 0,
+    Start = 1,
+    Success = 2,
+    Fail = 3,
+}

@@ -1,0 +1,5 @@
+namespace Foamline.Library.Core.Messaging;
+
+public class KorGameIsStartedEvent : KorBaseEvent
+{
+}

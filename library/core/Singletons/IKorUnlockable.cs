@@ -1,0 +1,6 @@
+namespace Foamline.Library.Core.Singletons;
+
+public interface IKorUnlockable
+{
+    bool IsUnlocked { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Foamline.Library.Core.Singletons;
+
+public abstract class KorResourcesCustomAssetSingletonBase<T> : KorResourcesCustomAssetSingletonBase<T, T>
+    where T : KorResourcesCustomAssetSingletonBase<T>, new()
+{
+}

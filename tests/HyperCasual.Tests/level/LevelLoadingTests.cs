@@ -1,0 +1,210 @@
+using Foamline.HyperCasual.Level;
+
+namespace Foamline.HyperCasual.Tests.Level;
+
+public sealed class LevelLoadingTests : LevelFrameworkTest
+{
+    [Fact]
+    public void The_standard_build_list_gives_five_level_scenes_numbered_in_build_order()
+    {
+        Boot();
+
+        var scenes = LoadService.FoundLevelScenes;
+        Assert.Equal(StandardLevels, scenes.Select(scene => scene.Name));
+        Assert.Equal([0, 1, 2, 3, 4], scenes.Select(scene => scene.LevelIndex));
+        Assert.Equal([1, 2, 3, 4, 5], scenes.Select(scene => scene.BuildIndex));
+        Assert.Equal([true, false, false, false, false], scenes.Select(scene => scene.IsTutorial));
+        Assert.Equal("Assets/Scenes/Level2.scene", scenes[2].Path);
+        Assert.False(LoadService.AllTutorial);
+    }
+
+    [Theory]
+    [InlineData("Level", false, false, 0)]
+    [InlineData("Level3a", false, false, 0)]
+    [InlineData("Level12", true, false, 12)]
+    [InlineData("BonusLevel7", true, false, 7)]
+    [InlineData("TutorialLevel3", true, true, 3)]
+    [InlineData("Tutorial3", false, false, 0)]
+    public void Scene_names_decide_what_is_a_level_scene(string name, bool isLevel, bool isTutorial, int levelIndex)
+    {
+        Boot(["Level0", name]);
+
+        var found = LoadService.FoundLevelScenes.SingleOrDefault(scene => scene.Name == name);
+        Assert.Equal(isLevel, found is not null);
+        if (found is null) return;
+        Assert.Equal((isTutorial, levelIndex, 2), (found.IsTutorial, found.LevelIndex, found.BuildIndex));
+    }
+
+    [Fact]
+    public void A_fresh_device_saves_the_first_level_and_loads_it_and_only_level_scenes_are_announced()
+    {
+        Boot();
+
+        Assert.Equal("""{"CurrentLevelIndex":0,"FakeLevelIndex":0}""", StoredLevelInfo);
+        Assert.Equal("""{"UserName":"You"}""", PlayerPrefs.GetString("UserInfo"));
+        Assert.Equal("TutorialLevel0", ActiveScene);
+        Assert.Equal(["OnLoad TutorialLevel0"], Events);
+        Assert.Equal("DontDestroyOnLoad", ServicesObject.Scene.Name);
+    }
+
+    [Fact]
+    public void Saved_progress_is_loaded_unchanged()
+    {
+        PlayerPrefs.SetString("LevelInfo", """{"CurrentLevelIndex":3,"FakeLevelIndex":12}""");
+        PlayerPrefs.SetString("UserInfo", """{"UserName":"Ada"}""");
+
+        Boot();
+
+        Assert.Equal("Level3", ActiveScene);
+        Assert.Equal((3, 12), Progress);
+        Assert.Equal("Ada", LumUserInfoService.Instance!.UserInfo!.UserName);
+        Assert.Equal("""{"UserName":"Ada"}""", PlayerPrefs.GetString("UserInfo"));
+    }
+
+    [Fact]
+    public void A_stored_record_lacking_the_counter_loads_with_counter_zero()
+    {
+        PlayerPrefs.SetString("LevelInfo", """{"CurrentLevelIndex":2}""");
+
+        Boot();
+
+        Assert.Equal((2, 0), Progress);
+        Assert.Equal("Level2", ActiveScene);
+    }
+
+    [Theory]
+    [InlineData("LevelInfo", "{\"CurrentLevelIndex\":")]
+    [InlineData("UserInfo", "[\"You\"]")]
+    public void A_damaged_record_is_kept_aside_logged_and_replaced_by_a_fresh_one(string key, string damaged)
+    {
+        PlayerPrefs.SetString(key, damaged);
+
+        Boot();
+
+        Assert.Equal(damaged, PlayerPrefs.GetString(key + ".corrupt"));
+        Assert.Contains(Host.Errors, entry => entry.Message.Contains($"\"{key}\"") && entry.Message.Contains($"\"{key}.corrupt\""));
+        Assert.Equal("""{"CurrentLevelIndex":0,"FakeLevelIndex":0}""", StoredLevelInfo);
+        Assert.Equal("""{"UserName":"You"}""", PlayerPrefs.GetString("UserInfo"));
+        Assert.Equal("TutorialLevel0", ActiveScene);
+    }
+
+    [Fact]
+    public void Four_advances_reach_the_last_level_and_the_fifth_wraps_past_the_tutorial()
+    {
+        Boot();
+
+        for (var i = 1; i <= 4; i++)
+        {
+            PublishAndSettle(new LumLevelEvents.OnLoadNext());
+            Assert.Equal($"Level{i}", ActiveScene);
+        }
+        Assert.Equal("""{"CurrentLevelIndex":4,"FakeLevelIndex":4}""", StoredLevelInfo);
+
+        PublishAndSettle(new LumLevelEvents.OnLoadNext());
+        Assert.Equal("""{"CurrentLevelIndex":1,"FakeLevelIndex":5}""", StoredLevelInfo);
+        Assert.Equal("Level1", ActiveScene);
+        Assert.Equal(["OnUnLoad Level4", "OnLoad Level1"], Events.TakeLast(2));
+    }
+
+    [Fact]
+    public void Without_tutorial_skipping_the_wrap_plays_the_tutorial_again()
+    {
+        PlayerPrefs.SetString("LevelInfo", """{"CurrentLevelIndex":4,"FakeLevelIndex":4}""");
+        Boot(configure: service => service.willSkipTutorialLevelsTheNextTime = false);
+
+        PublishAndSettle(new LumLevelEvents.OnLoadNext());
+
+        Assert.Equal("""{"CurrentLevelIndex":0,"FakeLevelIndex":5}""", StoredLevelInfo);
+        Assert.Equal("TutorialLevel0", ActiveScene);
+    }
+
+    [Fact]
+    public void Consecutive_tutorials_are_all_skipped_with_one_step_of_the_counter()
+    {
+        PlayerPrefs.SetString("LevelInfo", """{"CurrentLevelIndex":3,"FakeLevelIndex":7}""");
+        Boot(["TutorialLevel0", "TutorialLevel1", "Level2", "Level3"]);
+
+        PublishAndSettle(new LumLevelEvents.OnLoadNext());
+
+        Assert.Equal("""{"CurrentLevelIndex":2,"FakeLevelIndex":8}""", StoredLevelInfo);
+        Assert.Equal("Level2", ActiveScene);
+    }
+
+    [Fact]
+    public void Skipping_when_every_level_is_a_tutorial_fails_from_the_second_pass_and_saves_nothing()
+    {
+        Boot(["TutorialLevel0", "TutorialLevel1"]);
+        Assert.True(LoadService.AllTutorial);
+
+        LoadService.LoadNextLevel();
+        Host.StepFrames(3);
+        Assert.Equal("TutorialLevel1", ActiveScene);
+
+        var error = Assert.Throws<InvalidOperationException>(LoadService.LoadNextLevel);
+        Assert.Equal("All levels is tutorial and you're trying to skip.", error.Message);
+        Assert.Equal("""{"CurrentLevelIndex":1,"FakeLevelIndex":1}""", StoredLevelInfo);
+        Assert.Equal(2, LoadService.Progress.FakeLevelIndex);
+    }
+
+    [Fact]
+    public void Loading_an_unknown_level_logs_the_index_and_keeps_the_current_scene()
+    {
+        Boot();
+
+        LoadService.LoadLevel(9);
+        Host.StepFrames(3);
+
+        var error = Assert.Single(Host.Errors);
+        Assert.Equal("Couldn't load level at index '9' because of not found in level scenes indexes", error.Message);
+        Assert.Same(LoadService, error.Context);
+        Assert.Equal("TutorialLevel0", ActiveScene);
+    }
+
+    [Fact]
+    public void With_no_level_scenes_start_up_logs_the_build_settings_text_and_advancing_does_nothing()
+    {
+        Boot([]);
+
+        Assert.Equal("Couldn't load level at index '0' because of not found in build settings", Assert.Single(Host.Errors).Message);
+
+        LoadService.LoadNextLevel();
+
+        Assert.Equal(2, Host.Errors.Count());
+        Assert.Equal((0, 0), Progress);
+        Assert.Equal("""{"CurrentLevelIndex":0,"FakeLevelIndex":0}""", StoredLevelInfo);
+    }
+
+    [Fact]
+    public void A_saved_level_that_is_no_longer_in_the_build_loads_nothing()
+    {
+        PlayerPrefs.SetString("LevelInfo", """{"CurrentLevelIndex":7,"FakeLevelIndex":7}""");
+
+        Boot();
+
+        Assert.Equal("Couldn't load level at index '7' because of not found in level scenes indexes", Assert.Single(Host.Errors).Message);
+        Assert.Equal("Boot", ActiveScene);
+    }
+
+    [Fact]
+    public void A_destroyed_load_service_no_longer_announces_scenes()
+    {
+        Boot();
+        Object.Destroy(ServicesObject);
+        Host.Step();
+        Events.Clear();
+
+        SceneManager.LoadScene(2);
+        Host.Step();
+
+        Assert.Equal("Level1", ActiveScene);
+        Assert.Empty(Events);
+    }
+
+    [Fact]
+    public void Construct_with_a_collaborator_of_the_wrong_type_is_a_cast_failure()
+    {
+        Boot();
+
+        Assert.Throws<InvalidCastException>(() => LoadService.Construct(["not a service"]));
+    }
+}
