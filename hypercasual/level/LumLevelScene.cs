@@ -21,10 +21,14 @@ public class LumLevelScene
 
     public void Load(LoadSceneMode mode) => SceneManager.LoadScene(BuildIndex, mode);
 
+    public void Load(LoadSceneParameters parameters) => SceneManager.LoadScene(BuildIndex, parameters);
+
     /// <summary>Loads the scene in the background, replacing the loaded scenes.</summary>
     public AsyncOperation LoadAsync() => SceneManager.LoadSceneAsync(BuildIndex);
 
     public AsyncOperation LoadAsync(LoadSceneMode mode) => SceneManager.LoadSceneAsync(BuildIndex, mode);
+
+    public AsyncOperation LoadAsync(LoadSceneParameters parameters) => SceneManager.LoadSceneAsync(BuildIndex, parameters);
 
     public override string ToString() => $"{Name} (level {LevelIndex}, build index {BuildIndex}{(IsTutorial ? ", tutorial" : "")})";
 }
