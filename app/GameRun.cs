@@ -1,5 +1,7 @@
 using Foamline.Engine.Hosting;
 using Foamline.Game.Content;
+using Foamline.HyperCasual.Level;
+using Foamline.Library.Core.Messaging;
 using Newtonsoft.Json;
 
 namespace Foamline.App;
@@ -19,6 +21,7 @@ public sealed class GameRun(AppOptions options)
         Application.PersistentDataPath = options.DataDirectory;
         Screen.Width = options.Width;
         Screen.Height = options.Height;
+        using var levelWatch = WatchLevels();
         try
         {
             host.SetBuildList([.. GameScenes.BuildList()]);
@@ -47,6 +50,12 @@ public sealed class GameRun(AppOptions options)
         host.Step(deltaSeconds);
         Statistics.EndFrame();
     }
+
+    /// <summary>Counts level starts and outcomes for the summary and for --levels.</summary>
+    private IDisposable WatchLevels() => new System.Reactive.Disposables.CompositeDisposable(
+        KorMessageBus.OnEvent<LumLevelEvents.OnStart>().Subscribe(_ => Statistics.LevelsStarted++),
+        KorMessageBus.OnEvent<LumLevelEvents.OnSuccess>().Subscribe(_ => Statistics.LevelsWon++),
+        KorMessageBus.OnEvent<LumLevelEvents.OnFail>().Subscribe(_ => Statistics.LevelsLost++));
 
     private int RunHeadless(EngineHost host)
     {

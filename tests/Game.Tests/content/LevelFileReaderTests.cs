@@ -1,0 +1,80 @@
+using Foamline.Game.Content.Levels;
+
+namespace Foamline.Game.Tests.Content;
+
+public sealed class LevelFileReaderTests
+{
+    private const string Minimal = """
+        {
+          "player": { "position": [0, 0, 0] },
+          "ground": [ { "center": [0, -0.5, 5], "size": [6, 1, 14] } ],
+          "platforms": [ { "priority": 1, "position": [0, 0, 8], "startPoint": [0, 0, 6] } ],
+          "enemies": [ { "type": "Enemies", "position": [0, 0, 9] } ],
+          "spawners": [ { "enemyType": "Spiders", "position": [2, 0, 10] } ]
+        }
+        """;
+
+    [Fact]
+    public void A_minimal_level_reads_with_the_defaults_filled_in()
+    {
+        var level = LevelFileReader.Read("Level1.json", "Level1", Minimal);
+
+        Assert.Equal("Level1", level.Name);
+        Assert.Equal(AimMode.DirectInput, level.AimMode);
+        Assert.Equal(100, level.Player.Health);
+        var platform = Assert.Single(level.Platforms);
+        Assert.Equal(5, platform.PlatformSize);
+        Assert.False(platform.WaitUntilAllSpawnersDead);
+        Assert.True(Assert.Single(level.Ground).Walkable);
+        var spawner = Assert.Single(level.Spawners);
+        Assert.Equal((3, 5, 100), (spawner.EnemyAmount, spawner.SpawnInterval, spawner.Health));
+        Assert.Null(Assert.Single(level.Enemies).AttackDamage);
+    }
+
+    public static TheoryData<string, string, string> BrokenLevels() => new()
+    {
+        { """{ "player": { "position": [0, 0, 0] }, "platforms": [ """, "$.platforms", "malformed JSON" },
+        { """[1, 2]""", "$", "one JSON object" },
+        { Minimal.Replace("\"type\": \"Enemies\"", "\"type\": \"Zombies\""), "$.enemies[0].type", "unknown enemy type \"Zombies\"" },
+        { Minimal.Replace("\"enemyType\": \"Spiders\"", "\"enemyType\": 7"), "$.spawners[0].enemyType", "must be a text" },
+        { Minimal.Replace(", \"startPoint\": [0, 0, 6]", ""), "$.platforms[0].startPoint", "is required" },
+        { Minimal.Replace("\"size\": [6, 1, 14]", "\"size\": [6, -1, 14]"), "$.ground[0].size", "above 0" },
+        { Minimal.Replace("\"enemyType\": \"Spiders\",", "\"enemyType\": \"Spiders\", \"enemyAmount\": -2,"), "$.spawners[0].enemyAmount", "at least 0" },
+        { Minimal.Replace("\"priority\": 1", "\"priority\": \"first\""), "$.platforms[0].priority", "whole number" },
+        { Minimal.Replace("\"position\": [0, 0, 9]", "\"position\": [0, 9]"), "$.enemies[0].position", "three numbers" },
+        { Minimal.Replace("\"platforms\": [", "\"aimMode\": \"Joystick\", \"platforms\": ["), "$.aimMode", "DirectInput, FPSDeltaInput" },
+        { Minimal.Replace("\"platforms\": [ { \"priority\": 1, \"position\": [0, 0, 8], \"startPoint\": [0, 0, 6] } ]", "\"platforms\": []"), "$.platforms", "at least one platform" },
+        {
+            Minimal.Replace("\"startPoint\": [0, 0, 6] }", "\"startPoint\": [0, 0, 6] }, { \"priority\": 1, \"position\": [0, 0, 20], \"startPoint\": [0, 0, 18] }"),
+            "$.platforms[1].priority", "used by another platform"
+        },
+        { Minimal.Replace("\"player\": { \"position\": [0, 0, 0] },", ""), "$.player", "is required" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenLevels))]
+    public void A_broken_level_names_the_file_the_field_and_the_problem(string json, string path, string problem)
+    {
+        var error = Assert.Throws<LevelDataException>(() => LevelFileReader.Read("Level3.json", "Level3", json));
+        Assert.Equal("Level3.json", error.File);
+        Assert.Equal(path, error.JsonPath);
+        Assert.Contains(problem, error.Problem);
+        Assert.StartsWith($"Level3.json: {path}: ", error.Message);
+    }
+
+    [Fact]
+    public void A_huge_file_is_refused_before_it_is_read()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"huge-{Guid.NewGuid():N}.json");
+        try
+        {
+            File.WriteAllText(path, "{\"props\": [" + string.Join(",", Enumerable.Repeat("{\"position\": [0, 0, 0]}", 60_000)) + "]}");
+            var error = Assert.Throws<LevelDataException>(() => LevelFileReader.ReadFile(path));
+            Assert.Contains("at most", error.Problem);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+}
