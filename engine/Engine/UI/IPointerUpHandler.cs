@@ -1,0 +1,7 @@
+namespace Foamline.Engine.UI;
+
+/// <summary>Told when a press that went down on it ends, wherever the pointer is then (also when cancelled).</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,170 @@
+namespace Foamline.Engine.UI;
+
+/// <summary>The 2D layout of a UI object: anchors and pivot as fractions of the parent's rectangle, a size
+/// added to the anchored span, and the pivot's offset from its anchor point, in pixels. The parent is the
+/// parent object's rectangle, or the screen at the root; a root canvas always fills the screen.
+/// The object's <see cref="Transform"/> follows the layout, so its world position is the pivot's screen pixel
+/// (origin bottom left); code that moves the transform instead moves the layout with it.</summary>
+public sealed class RectTransform : Component
+{
+    [SerializeField] private Vector2 anchorMin = new(0.5f, 0.5f);
+    [SerializeField] private Vector2 anchorMax = new(0.5f, 0.5f);
+    [SerializeField] private Vector2 pivot = new(0.5f, 0.5f);
+    [SerializeField] private Vector2 sizeDelta = new(100f, 100f);
+    [SerializeField] private Vector2 anchoredPosition;
+
+    // What this component last wrote into the transform: a different value there means code moved the transform.
+    [SerializeField] private Vector3 syncedPosition;
+
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => anchorMin = value;
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => anchorMax = value;
+    }
+
+    /// <summary>The point of the rectangle that the position and the scale refer to, as a fraction of its size.</summary>
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => pivot = value;
+    }
+
+    /// <summary>Pixels added to the span between the anchors (the whole size when both anchors are equal).</summary>
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => sizeDelta = value;
+    }
+
+    /// <summary>The pivot's offset in pixels from the anchor point (the anchors interpolated by the pivot).</summary>
+    public Vector2 AnchoredPosition
+    {
+        get
+        {
+            Sync();
+            return anchoredPosition;
+        }
+        set
+        {
+            Sync();
+            anchoredPosition = value;
+            Sync();
+        }
+    }
+
+    /// <summary>The parent object's layout, or null at the root of the UI.</summary>
+    public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+
+    /// <summary>Width and height in this object's own pixels (before any scale).</summary>
+    public Vector2 Size => FillsScreen ? ScreenSize : ParentSpaceRect.Size * (anchorMax - anchorMin) + sizeDelta;
+
+    /// <summary>The rectangle in this object's own space, whose origin is the pivot.</summary>
+    public Rect Rect
+    {
+        get
+        {
+            var size = Size;
+            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>The bounding rectangle of the four world corners, in screen pixels.</summary>
+    public Rect ScreenRect
+    {
+        get
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            GetWorldCorners(corners);
+            var min = new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y));
+            var max = new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y));
+            return Rect.FromMinMax(min, max);
+        }
+    }
+
+    /// <summary>Bottom left, top left, top right, bottom right, in screen pixels (the transform's scale included).</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        if (corners.Length < 4) throw new ArgumentException("Four corners are needed.", nameof(corners));
+        SyncChain();
+        var r = Rect;
+        var matrix = Transform.LocalToWorldMatrix;
+        corners[0] = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0f), matrix);
+        corners[1] = Vector3.Transform(new Vector3(r.XMin, r.YMax, 0f), matrix);
+        corners[2] = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0f), matrix);
+        corners[3] = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0f), matrix);
+    }
+
+    public void GetWorldCorners(Vector3[] corners) => GetWorldCorners(corners.AsSpan());
+
+    public bool ContainsScreenPoint(Vector2 screenPoint) => ScreenRect.Contains(screenPoint);
+
+    /// <summary>Fills the parent: anchors at its corners, no extra size, no offset.</summary>
+    public void Stretch()
+    {
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        sizeDelta = Vector2.Zero;
+        AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>The layout of a UI object, added when the object has none yet.</summary>
+    public static RectTransform Of(GameObject gameObject) =>
+        gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+
+    /// <summary>A new layout takes its place at once, so the transforms below it see where it is.</summary>
+    protected internal override void Awake() => SyncChain();
+
+    /// <summary>Brings this layout and every layout below it in line (after a change of screen size).</summary>
+    internal void SyncTree()
+    {
+        Sync();
+        foreach (var child in Transform.Children) child.GameObject.GetComponent<RectTransform>()?.SyncTree();
+    }
+
+    private static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
+
+    private bool FillsScreen => ParentRect is null && GetComponent<Canvas>() is not null;
+
+    private Rect ParentSpaceRect => ParentRect?.Rect ?? new Rect(0f, 0f, Screen.Width, Screen.Height);
+
+    private Vector2 AnchorPoint(Rect parent) => parent.Min + parent.Size * Vector2.Lerp(anchorMin, anchorMax, pivot);
+
+    // Below a UI parent the layout lives in the parent's space; at the root it is the screen, i.e. the world.
+    private Vector3 CurrentPosition => ParentRect is null ? Transform.Position : Transform.LocalPosition;
+
+    private void SyncChain()
+    {
+        ParentRect?.SyncChain();
+        Sync();
+    }
+
+    /// <summary>Adopts a move that code made through the transform, then writes the layout's position into it.</summary>
+    private void Sync()
+    {
+        var current = CurrentPosition;
+        Vector2 target;
+        if (FillsScreen)
+        {
+            target = pivot * ScreenSize;
+        }
+        else
+        {
+            var anchor = AnchorPoint(ParentSpaceRect);
+            if (current != syncedPosition) anchoredPosition = new Vector2(current.X, current.Y) - anchor;
+            target = anchor + anchoredPosition;
+        }
+        if (target.X != current.X || target.Y != current.Y)
+        {
+            var position = new Vector3(target, current.Z);
+            if (ParentRect is null) Transform.Position = position;
+            else Transform.LocalPosition = position;
+        }
+        syncedPosition = CurrentPosition;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Foamline.Engine.UI;
+
+/// <summary>Where text sits in its label's rectangle.</summary>
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}

@@ -1,0 +1,8 @@
+namespace Foamline.Engine.UI;
+
+public enum TextScript
+{
+    Normal,
+    Subscript,
+    Superscript,
+}
