@@ -77,29 +77,40 @@ public sealed partial class GameObject : Object
         RefreshActivation();
     }
 
-    /// <summary>Brings the lifecycle of this subtree in line with its activation and its scene.</summary>
+    /// <summary>Brings the lifecycle of this subtree in line with its activation and its scene. When a
+    /// subtree comes alive, the engine's own components (colliders, bodies, surfaces) wake in a first
+    /// pass and the game's in a second, so that a game component's Awake already finds the colliders and
+    /// navigation surfaces of its whole scene, wherever they stand in the hierarchy.</summary>
     internal void RefreshActivation()
     {
+        Refresh(engineComponents: true);
+        Refresh(engineComponents: false);
+    }
+
+    private void Refresh(bool engineComponents)
+    {
         var shouldRun = !IsDestroyed && !DestroyRequestedInTree && ActiveInHierarchy && scene.IsRunning;
-        if (shouldRun && !LiveActive)
+        if (shouldRun)
         {
             LiveActive = true;
             foreach (var component in components.ToArray())
             {
                 if (!LiveActive) break;
-                if (component.IsDestroyed) continue;
+                if (component.IsDestroyed || IsEngineComponent(component) != engineComponents) continue;
                 component.RunAwake();
                 if (LiveActive && component.WantsEnabled) component.RunEnable();
             }
         }
-        else if (!shouldRun && LiveActive)
+        else if (LiveActive)
         {
             LiveActive = false;
             World.Current.Coroutines.StopAllOn(this);
             foreach (var component in components.ToArray()) component.RunDisable();
         }
-        foreach (var child in Transform.ChildrenSnapshot()) child.GameObject.RefreshActivation();
+        foreach (var child in Transform.ChildrenSnapshot()) child.GameObject.Refresh(engineComponents);
     }
+
+    private static bool IsEngineComponent(Component component) => component.GetType().Assembly == typeof(Component).Assembly;
 
     /// <summary>True while this object or a parent waits for its destruction at the end of the frame.</summary>
     private bool DestroyRequestedInTree => DestroyingNow || (Transform.Parent?.GameObject.DestroyRequestedInTree ?? false);
