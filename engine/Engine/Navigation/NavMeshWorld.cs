@@ -1,0 +1,190 @@
+using Foamline.Engine.Frame;
+using Foamline.Engine.Hosting;
+
+namespace Foamline.Engine.Navigation;
+
+/// <summary>The navigation of one world: the mesh built from its enabled surfaces and links (rebuilt lazily,
+/// before the next query or agent step, whenever they change), and the agents, which move once a frame.</summary>
+public sealed class NavMeshWorld
+{
+    private readonly List<NavMeshSurface> surfaces = [];
+    private readonly List<int> surfaceVersions = [];
+    private readonly List<OffMeshLink> links = [];
+    private readonly List<int> linkVersions = [];
+    private readonly List<NavMeshAgent> agents = [];
+    private readonly List<SourcePolygon> sources = [];
+    private NavMeshData mesh = NavMeshData.Empty;
+    private bool meshDirty;
+    private bool linksDirty;
+
+    public NavMeshWorld() => World.Current.AddPhaseHandler(FramePhase.Navigation, 0, Step);
+
+    /// <summary>Polygons of the current mesh.</summary>
+    public int PolygonCount => Mesh.Polygons.Count;
+
+    /// <summary>Off-mesh links that are connected to the mesh.</summary>
+    public int ConnectedLinkCount => Mesh.Links.Count;
+
+    /// <summary>The corners of a polygon of the mesh (counterclockwise seen from above), for drawing and checks.</summary>
+    public IReadOnlyList<Vector3> GetPolygon(int index) => Mesh.Polygons[index].Vertices;
+
+    /// <summary>Grows with every rebuild, so agents know their polygon indices went stale.</summary>
+    internal int Generation { get; private set; }
+
+    internal PathFinder PathFinder { get; } = new();
+
+    /// <summary>The mesh, brought up to date first.</summary>
+    internal NavMeshData Mesh
+    {
+        get
+        {
+            EnsureBuilt();
+            return mesh;
+        }
+    }
+
+    internal void Add(NavMeshSurface surface)
+    {
+        surfaces.Add(surface);
+        meshDirty = true;
+    }
+
+    internal void Remove(NavMeshSurface surface) => meshDirty |= surfaces.Remove(surface);
+
+    internal void Add(OffMeshLink link)
+    {
+        links.Add(link);
+        linksDirty = true;
+    }
+
+    internal void Remove(OffMeshLink link) => linksDirty |= links.Remove(link);
+
+    internal void Add(NavMeshAgent agent) => agents.Add(agent);
+
+    internal void Remove(NavMeshAgent agent) => agents.Remove(agent);
+
+    internal bool CalculatePath(Vector3 from, Vector3 to, int areaMask, NavMeshPath path) => PathFinder.Find(Mesh, from, to, areaMask, path);
+
+    private void EnsureBuilt()
+    {
+        if (!meshDirty && Changed(surfaces, surfaceVersions, s => s.Version)) meshDirty = true;
+        if (meshDirty)
+        {
+            sources.Clear();
+            foreach (var surface in surfaces) surface.CollectPolygons(sources);
+            mesh = NavMeshBuilder.Build(sources);
+            Record(surfaces, surfaceVersions, s => s.Version);
+            meshDirty = false;
+            linksDirty = true;
+        }
+        if (!linksDirty && Changed(links, linkVersions, l => l.Version)) linksDirty = true;
+        if (linksDirty)
+        {
+            ConnectLinks();
+            Record(links, linkVersions, l => l.Version);
+            linksDirty = false;
+            Generation++;
+        }
+    }
+
+    private static bool Changed<T>(List<T> items, List<int> versions, Func<T, int> version)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (version(items[i]) != versions[i]) return true;
+        }
+        return false;
+    }
+
+    private static void Record<T>(List<T> items, List<int> versions, Func<T, int> version)
+    {
+        versions.Clear();
+        foreach (var item in items) versions.Add(version(item));
+    }
+
+    private void ConnectLinks()
+    {
+        mesh.Links.Clear();
+        foreach (var polygon in mesh.Polygons) polygon.Links.Clear();
+        foreach (var link in links)
+        {
+            var start = mesh.FindNearest(link.StartPosition, NavMesh.QueryExtents.X, NavMesh.QueryExtents.Y, NavMesh.AllAreas, out var startPoint);
+            var end = mesh.FindNearest(link.EndPosition, NavMesh.QueryExtents.X, NavMesh.QueryExtents.Y, NavMesh.AllAreas, out var endPoint);
+            if (start < 0 || end < 0)
+            {
+                Debug.LogWarning($"Off-mesh link '{link.Name}' is not connected: its {(start < 0 ? "start" : "end")} is not near the navigation mesh.", link);
+                continue;
+            }
+            var connected = new NavLink(link, startPoint, endPoint, start, end)
+            {
+                Bidirectional = link.Bidirectional,
+                CostModifier = link.CostModifier,
+                Area = link.Area,
+            };
+            mesh.Links.Add(connected);
+            mesh.Polygons[start].Links.Add(new NavLinkEnd(connected, true));
+            if (connected.Bidirectional) mesh.Polygons[end].Links.Add(new NavLinkEnd(connected, false));
+        }
+    }
+
+    private void Step()
+    {
+        if (agents.Count == 0) return;
+        EnsureBuilt();
+        var deltaTime = Time.DeltaTime;
+        foreach (var agent in agents)
+        {
+            try
+            {
+                agent.Advance(this, deltaTime);
+            }
+            catch (Exception exception)
+            {
+                Debug.LogException(exception, agent);
+            }
+        }
+        Separate();
+        foreach (var agent in agents) agent.Commit(deltaTime);
+    }
+
+    /// <summary>Pushes overlapping agents apart, half the overlap each. A walker that runs into an agent at its
+    /// destination (standing there, or heading there too) stops, so that the two do not shove each other for ever.</summary>
+    private void Separate()
+    {
+        for (var i = 0; i < agents.Count; i++)
+        {
+            var a = agents[i];
+            if (!a.CanBePushed) continue;
+            for (var j = i + 1; j < agents.Count; j++)
+            {
+                var b = agents[j];
+                if (!b.CanBePushed) continue;
+                var offset = a.SimulatedPosition - b.SimulatedPosition;
+                if (MathF.Abs(offset.Y) > NavMesh.QueryExtents.Y) continue;
+                var reach = a.Radius + b.Radius;
+                var distanceSquared = offset.X * offset.X + offset.Z * offset.Z;
+                if (distanceSquared >= reach * reach) continue;
+                var distance = MathF.Sqrt(distanceSquared);
+                // Agents on the same spot part along x, the earlier one to +x, so runs repeat.
+                var away = distance > 1E-5f ? new Vector3(offset.X / distance, 0f, offset.Z / distance) : Vector3.UnitX;
+                var push = away * ((reach - distance) * 0.5f);
+                a.Push(push);
+                b.Push(-push);
+                StopIfBlocked(a, b, reach);
+                StopIfBlocked(b, a, reach);
+            }
+        }
+        var current = mesh;
+        foreach (var agent in agents) agent.SettlePush(current);
+    }
+
+    private static void StopIfBlocked(NavMeshAgent walker, NavMeshAgent other, float reach)
+    {
+        if (!walker.IsWalking) return;
+        var end = walker.PathEnd;
+        var stand = other.SimulatedPosition;
+        var dx = end.X - stand.X;
+        var dz = end.Z - stand.Z;
+        if (dx * dx + dz * dz < reach * reach) walker.StopBlocked();
+    }
+}

@@ -1,0 +1,106 @@
+namespace Foamline.Engine.Navigation;
+
+/// <summary>Convex-polygon geometry of the mesh builder and queries. Polygons face up; "xz" means seen from above.</summary>
+internal static class PolygonMath
+{
+    /// <summary>Positive when <paramref name="b"/> is to the left of <paramref name="a"/>, seen from above.</summary>
+    public static float CrossXz(Vector3 a, Vector3 b) => a.X * b.Z - a.Z * b.X;
+
+    /// <summary>Twice the area seen from above; positive for counterclockwise winding.</summary>
+    public static float SignedAreaXz(IReadOnlyList<Vector3> polygon)
+    {
+        var sum = 0f;
+        for (var i = 0; i < polygon.Count; i++) sum += CrossXz(polygon[i], polygon[(i + 1) % polygon.Count]);
+        return sum;
+    }
+
+    /// <summary>The up-facing unit normal of a planar polygon (Newell's method), zero when degenerate.</summary>
+    public static Vector3 Normal(IReadOnlyList<Vector3> polygon)
+    {
+        var sum = Vector3.Zero;
+        for (var i = 0; i < polygon.Count; i++) sum += Vector3.Cross(polygon[i], polygon[(i + 1) % polygon.Count]);
+        var normal = sum.Normalized();
+        return normal.Y < 0f ? -normal : normal;
+    }
+
+    public static float Area(IReadOnlyList<Vector3> polygon)
+    {
+        var sum = Vector3.Zero;
+        for (var i = 0; i < polygon.Count; i++) sum += Vector3.Cross(polygon[i], polygon[(i + 1) % polygon.Count]);
+        return sum.Length() * 0.5f;
+    }
+
+    /// <summary>Whether every turn goes the same way (collinear vertices allowed).</summary>
+    public static bool IsConvex(IReadOnlyList<Vector3> polygon, Vector3 normal)
+    {
+        var sign = 0;
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            var a = polygon[i];
+            var b = polygon[(i + 1) % polygon.Count];
+            var c = polygon[(i + 2) % polygon.Count];
+            var turn = Vector3.Dot(Vector3.Cross(b - a, c - b), normal);
+            if (MathF.Abs(turn) < 1E-6f) continue;
+            var s = Math.Sign(turn);
+            if (sign != 0 && s != sign) return false;
+            sign = s;
+        }
+        return true;
+    }
+
+    /// <summary>Drops repeated neighbours and collinear middle points.</summary>
+    public static List<Vector3> Simplify(IReadOnlyList<Vector3> polygon)
+    {
+        var points = new List<Vector3>(polygon.Count);
+        foreach (var p in polygon)
+        {
+            if (points.Count == 0 || Vector3.DistanceSquared(points[^1], p) > 1E-8f) points.Add(p);
+        }
+        while (points.Count > 1 && Vector3.DistanceSquared(points[0], points[^1]) <= 1E-8f) points.RemoveAt(points.Count - 1);
+        for (var i = 0; points.Count >= 3 && i < points.Count;)
+        {
+            var a = points[(i + points.Count - 1) % points.Count];
+            var b = points[i];
+            var c = points[(i + 1) % points.Count];
+            var ab = b - a;
+            var ac = c - a;
+            if (Vector3.Cross(ab, ac).LengthSquared() <= 1E-10f * MathF.Max(ac.LengthSquared(), 1E-6f) && Vector3.Dot(ab, ac) >= 0f)
+            {
+                points.RemoveAt(i);
+                if (i > 0) i--;
+            }
+            else
+            {
+                i++;
+            }
+        }
+        return points;
+    }
+
+    /// <summary>The part of a convex polygon where <c>dot(p, normal) ≥ offset</c>.</summary>
+    public static List<Vector3> Clip(IReadOnlyList<Vector3> polygon, Vector3 normal, float offset)
+    {
+        var result = new List<Vector3>(polygon.Count + 1);
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            var a = polygon[i];
+            var b = polygon[(i + 1) % polygon.Count];
+            var da = Vector3.Dot(a, normal) - offset;
+            var db = Vector3.Dot(b, normal) - offset;
+            if (da >= 0f) result.Add(a);
+            if ((da >= 0f) != (db >= 0f)) result.Add(Vector3.Lerp(a, b, da / (da - db)));
+        }
+        return result;
+    }
+
+    /// <summary>The inward direction of the edge a→b of a counterclockwise polygon, in the polygon's plane.</summary>
+    public static Vector3 InwardOf(Vector3 a, Vector3 b, Vector3 normal) => Vector3.Cross(b - a, normal).Normalized();
+
+    public static Vector3 ClosestOnSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        var lengthSquared = ab.LengthSquared();
+        if (lengthSquared < 1E-12f) return a;
+        return a + ab * Mathf.Clamp01(Vector3.Dot(p - a, ab) / lengthSquared);
+    }
+}
