@@ -1,13 +1,35 @@
 using Foamline.Engine.Hosting;
+using Foamline.Engine.Raylib;
+using Foamline.Engine.Raylib.UI;
 
 namespace Foamline.App;
 
 /// <summary>Plays the game in a native window.</summary>
 public static class WindowedRun
 {
+    /// <summary>Overlays drawn over the scene, in order, after the UI; what is added while the window is open is drawn too.
+    /// The window disposes those that are disposable when it closes.</summary>
+    public static List<IOverlay> Overlays { get; } = [];
+
     public static int Run(EngineHost host, AppOptions options, GameRun run)
     {
-        Console.Error.WriteLine("The window is not available in this build yet; run with --headless.");
-        return 1;
+        if (!GameWindow.CanOpen(out var problem))
+        {
+            Console.Error.WriteLine($"foamline: {problem}");
+            return 1;
+        }
+        if (!Overlays.OfType<UIOverlay>().Any()) Overlays.Insert(0, new UIOverlay());
+        using var window = new GameWindow(options.Width, options.Height, "Foamline", overlays: Overlays);
+        // The built-in player drives the scripted input; a person drives the real mouse.
+        if (!options.Autoplay) Input.Source = window.Input;
+        try
+        {
+            window.Run(host, run.ShouldStop, dt => run.Step(host, dt), options.Screenshot);
+        }
+        finally
+        {
+            if (Input.Source == window.Input) Input.Source = host.ScriptedInput;
+        }
+        return 0;
     }
 }

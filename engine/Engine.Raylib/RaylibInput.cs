@@ -1,0 +1,89 @@
+using KeyboardKey = Raylib_cs.KeyboardKey;
+using MouseButton = Raylib_cs.MouseButton;
+using Rl = Raylib_cs.Raylib;
+
+namespace Foamline.Engine.Raylib;
+
+/// <summary>The real mouse, keyboard and touch screen as the engine's input. The left button is touch 0: its
+/// presses, moves and releases go through <see cref="PointerTouchAdapter"/>, so a press and a release inside one
+/// frame still give Began, then Ended on the next frame. Further touch points, where the device has them,
+/// follow as touches 1 and up. Arrow keys and WASD fill the "Horizontal" and "Vertical" axes.</summary>
+public sealed class RaylibInput : PointerTouchAdapter
+{
+    private readonly Dictionary<int, Vector2> extraTouches = [];
+    private readonly Dictionary<int, Vector2> seen = [];
+
+    public override void Poll(InputFrame frame)
+    {
+        QueueMouse();
+        base.Poll(frame);
+        AddExtraTouches(frame);
+        frame.Axes["Horizontal"] = Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A);
+        frame.Axes["Vertical"] = Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S);
+    }
+
+    /// <summary>Raylib's y grows downwards; the engine's grows upwards from the bottom edge.</summary>
+    private static Vector2 ToScreen(Vector2 raylibPosition) => new(raylibPosition.X, Rl.GetScreenHeight() - raylibPosition.Y);
+
+    private void QueueMouse()
+    {
+        var position = ToScreen(Rl.GetMousePosition());
+        var pressed = Rl.IsMouseButtonPressed(MouseButton.Left);
+        var released = Rl.IsMouseButtonReleased(MouseButton.Left);
+        var down = Rl.IsMouseButtonDown(MouseButton.Left);
+        if (pressed && released)
+        {
+            // Both edges in one frame: their order follows from whether the button was down before.
+            if (IsPressed)
+            {
+                PointerUp(position);
+                PointerDown(position);
+            }
+            else
+            {
+                PointerDown(position);
+                PointerUp(position);
+            }
+        }
+        else if (pressed)
+        {
+            PointerDown(position);
+        }
+        else if (released || (IsPressed && !down))
+        {
+            PointerUp(position);
+        }
+        else
+        {
+            PointerMove(position);
+        }
+    }
+
+    private void AddExtraTouches(InputFrame frame)
+    {
+        seen.Clear();
+        var count = Rl.GetTouchPointCount();
+        for (var i = 1; i < count; i++)
+        {
+            var id = Rl.GetTouchPointId(i);
+            var position = ToScreen(Rl.GetTouchPosition(i));
+            seen[id] = position;
+            var phase = TouchPhase.Began;
+            var delta = Vector2.Zero;
+            if (extraTouches.TryGetValue(id, out var previous))
+            {
+                delta = position - previous;
+                phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            }
+            frame.Touches.Add(new Touch(frame.Touches.Count, position, delta, phase, Frame.Time.UnscaledDeltaTime));
+        }
+        foreach (var (id, position) in extraTouches)
+        {
+            if (!seen.ContainsKey(id)) frame.Touches.Add(new Touch(frame.Touches.Count, position, Vector2.Zero, TouchPhase.Ended, Frame.Time.UnscaledDeltaTime));
+        }
+        extraTouches.Clear();
+        foreach (var (id, position) in seen) extraTouches[id] = position;
+    }
+
+    private static float Axis(KeyboardKey arrow, KeyboardKey letter) => Rl.IsKeyDown(arrow) || Rl.IsKeyDown(letter) ? 1f : 0f;
+}

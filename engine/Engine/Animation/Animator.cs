@@ -1,0 +1,183 @@
+using Foamline.Engine.Hosting;
+
+namespace Foamline.Engine.Animation;
+
+/// <summary>Plays the states of a controller, driven by its parameters; advanced once a frame after Update.
+/// Animation events call a named method on the behaviours of the animator's object. Disabling the animator
+/// freezes its state, time and pose.</summary>
+public sealed partial class Animator : Behaviour
+{
+    [SerializeField] private AnimatorController? controller;
+    [SerializeField] private float speed = 1f;
+    private readonly Dictionary<int, float> values = [];
+    private AnimatorState? state;
+    private float normalizedTime;
+    private bool eventsAtStartDue;
+
+    /// <summary>Setting a controller starts it from its default state with default parameter values.</summary>
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            controller = value;
+            Rebind();
+        }
+    }
+
+    /// <summary>Multiplies the progress of every state; 0 holds the pose.</summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = value;
+    }
+
+    public AnimatorControllerParameter[] Parameters => controller is null ? [] : [.. controller.Parameters];
+
+    public int ParameterCount => controller?.Parameters.Count ?? 0;
+
+    /// <summary>The current state (null without a controller).</summary>
+    public AnimatorState? CurrentState => EnsureStarted();
+
+    /// <summary>Passes through the current state so far: 0.5 is half way through the first.</summary>
+    public float NormalizedTime
+    {
+        get
+        {
+            EnsureStarted();
+            return normalizedTime;
+        }
+    }
+
+    /// <summary>The same hash the controller's names use.</summary>
+    public static int StringToHash(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        // FNV-1a: stable across runs and processes, unlike string.GetHashCode.
+        var hash = 2166136261u;
+        foreach (var c in name)
+        {
+            hash = (hash ^ c) * 16777619u;
+        }
+        return unchecked((int)hash);
+    }
+
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
+    {
+        if (layerIndex != 0) throw new ArgumentOutOfRangeException(nameof(layerIndex), layerIndex, "The animator has one layer.");
+        return EnsureStarted() is { } current
+            ? new AnimatorStateInfo(current.Name, current.NameHash, current.Length / Math.Max(1E-6f, Math.Abs(current.Speed)), current.Loop, normalizedTime)
+            : default;
+    }
+
+    /// <summary>Jumps to a state at a normalized time.</summary>
+    public void Play(string stateName, int layer = -1, float normalizedStartTime = 0f) => Play(StringToHash(stateName), layer, normalizedStartTime);
+
+    public void Play(int stateNameHash, int layer = -1, float normalizedStartTime = 0f)
+    {
+        _ = layer;
+        if (controller?.FindState(stateNameHash) is not { } target)
+        {
+            Debug.LogWarning($"Animator on '{Name}': there is no state with hash {stateNameHash}.", this);
+            return;
+        }
+        Enter(target, normalizedStartTime);
+    }
+
+    /// <summary>Back to the default state with the default parameter values.</summary>
+    public void Rebind()
+    {
+        values.Clear();
+        state = null;
+        if (controller is null) return;
+        foreach (var parameter in controller.Parameters) values[parameter.NameHash] = parameter.DefaultValue;
+        if (controller.DefaultState is { } first) Enter(first, 0f);
+    }
+
+    /// <summary>Advances the state by <paramref name="deltaTime"/> seconds: time, events, then transitions.</summary>
+    public void Advance(float deltaTime)
+    {
+        if (EnsureStarted() is not { } current) return;
+        var previous = normalizedTime;
+        normalizedTime += deltaTime * speed * current.Speed / current.Length;
+        FireEvents(current, previous, normalizedTime);
+        if (state != current) return;
+        if (FindTransition(current) is { } transition && controller!.FindState(transition.ToHash) is { } next)
+        {
+            ConsumeTriggers(transition);
+            Enter(next, 0f);
+        }
+    }
+
+    protected internal override void OnEnable() => World.Current.GetSystem<AnimatorSystem>().Add(this);
+
+    protected internal override void OnDisable() => World.Current.GetSystem<AnimatorSystem>().Remove(this);
+
+    private AnimatorState? EnsureStarted()
+    {
+        if (state is null && controller is not null) Rebind();
+        return state;
+    }
+
+    private void Enter(AnimatorState target, float time)
+    {
+        state = target;
+        normalizedTime = time;
+        eventsAtStartDue = true;
+    }
+
+    /// <summary>Each event fires once for each pass through its time in (previous, now]; an event at 0 fires on entry.</summary>
+    private void FireEvents(AnimatorState current, float previous, float now)
+    {
+        var includeStart = eventsAtStartDue;
+        eventsAtStartDue = false;
+        if (current.Events.Count == 0 || now < previous) return;
+        var firstPass = (int)MathF.Floor(previous);
+        var lastPass = current.Loop ? (int)MathF.Floor(now) : 0;
+        for (var pass = Math.Max(0, firstPass); pass <= lastPass; pass++)
+        {
+            foreach (var animationEvent in current.Events)
+            {
+                var at = pass + animationEvent.NormalizedTime;
+                var after = includeStart ? at >= previous : at > previous;
+                if (!after || at > now) continue;
+                GameObject.SendMessage(animationEvent.FunctionName, animationEvent.Argument);
+                if (state != current || IsDestroyed) return;
+            }
+        }
+    }
+
+    private AnimatorTransition? FindTransition(AnimatorState current)
+    {
+        foreach (var transition in controller!.Transitions)
+        {
+            if (transition.From is null ? transition.ToHash == current.NameHash : StringToHash(transition.From) != current.NameHash) continue;
+            if (transition.ExitTime is { } exit && normalizedTime < exit) continue;
+            if (transition.Conditions.All(Holds)) return transition;
+        }
+        return null;
+    }
+
+    private bool Holds(AnimatorCondition condition)
+    {
+        var value = values.GetValueOrDefault(condition.ParameterHash);
+        return condition.Mode switch
+        {
+            AnimatorConditionMode.If => value != 0f,
+            AnimatorConditionMode.IfNot => value == 0f,
+            AnimatorConditionMode.Greater => value > condition.Threshold,
+            AnimatorConditionMode.Less => value < condition.Threshold,
+            AnimatorConditionMode.Equals => value == condition.Threshold,
+            AnimatorConditionMode.NotEqual => value != condition.Threshold,
+            _ => false,
+        };
+    }
+
+    private void ConsumeTriggers(AnimatorTransition transition)
+    {
+        foreach (var condition in transition.Conditions)
+        {
+            if (controller!.FindParameter(condition.ParameterHash)?.Type == AnimatorControllerParameterType.Trigger) values[condition.ParameterHash] = 0f;
+        }
+    }
+}

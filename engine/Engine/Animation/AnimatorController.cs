@@ -1,0 +1,58 @@
+namespace Foamline.Engine.Animation;
+
+/// <summary>The shared description of an animator: parameters, states (the first added is the default) and
+/// transitions. Animators that use it keep their own parameter values and current state.</summary>
+public sealed class AnimatorController(string name = "Controller")
+{
+    private readonly List<AnimatorControllerParameter> parameters = [];
+    private readonly List<AnimatorState> states = [];
+    private readonly List<AnimatorTransition> transitions = [];
+
+    public string Name { get; } = name;
+
+    public IReadOnlyList<AnimatorControllerParameter> Parameters => parameters;
+
+    public IReadOnlyList<AnimatorState> States => states;
+
+    /// <summary>In the order they are tried: any-state transitions before a state's own, each in the order added.</summary>
+    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+
+    public AnimatorState? DefaultState => states.Count > 0 ? states[0] : null;
+
+    public AnimatorController AddParameter(string parameterName, AnimatorControllerParameterType type, float defaultValue = 0f)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(parameterName);
+        if (FindParameter(Animator.StringToHash(parameterName)) is not null) throw new ArgumentException($"The parameter '{parameterName}' exists already.", nameof(parameterName));
+        parameters.Add(new AnimatorControllerParameter(parameterName, type, defaultValue));
+        return this;
+    }
+
+    public AnimatorState AddState(string stateName, float length, bool loop)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(stateName);
+        if (FindState(Animator.StringToHash(stateName)) is not null) throw new ArgumentException($"The state '{stateName}' exists already.", nameof(stateName));
+        var state = new AnimatorState(stateName, length, loop);
+        states.Add(state);
+        return state;
+    }
+
+    /// <summary>A transition from <paramref name="from"/> (null: any state other than the target) to <paramref name="to"/>.</summary>
+    public AnimatorController AddTransition(string? from, string to, float? exitTime, params AnimatorCondition[] conditions)
+    {
+        if (from is not null && FindState(Animator.StringToHash(from)) is null) throw new ArgumentException($"There is no state '{from}'.", nameof(from));
+        if (FindState(Animator.StringToHash(to)) is null) throw new ArgumentException($"There is no state '{to}'.", nameof(to));
+        foreach (var condition in conditions)
+        {
+            if (FindParameter(condition.ParameterHash) is null) throw new ArgumentException($"There is no parameter '{condition.Parameter}'.", nameof(conditions));
+        }
+        if (exitTime is null && conditions.Length == 0) throw new ArgumentException("A transition needs a condition or an exit time.", nameof(conditions));
+        var transition = new AnimatorTransition(from, to, conditions, exitTime);
+        if (from is null) transitions.Insert(transitions.FindIndex(t => t.From is not null) is var at && at >= 0 ? at : transitions.Count, transition);
+        else transitions.Add(transition);
+        return this;
+    }
+
+    public AnimatorControllerParameter? FindParameter(int nameHash) => parameters.Find(p => p.NameHash == nameHash);
+
+    public AnimatorState? FindState(int nameHash) => states.Find(s => s.NameHash == nameHash);
+}

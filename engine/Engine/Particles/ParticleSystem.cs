@@ -1,0 +1,216 @@
+using Foamline.Engine.Hosting;
+
+namespace Foamline.Engine.Particles;
+
+/// <summary>Emits particles and moves them in world space once per frame. With collisions on, each particle is
+/// swept from its old to its new position against the physics world; hits are kept as collision events for the
+/// frame and, when asked, reported through OnParticleCollision to the hit object and to this system's object.</summary>
+public sealed class ParticleSystem : Component
+{
+    [SerializeField] private ParticleMainModule main = new();
+    [SerializeField] private ParticleEmissionModule emission = new();
+    [SerializeField] private ParticleShapeModule shape = new();
+    [SerializeField] private ParticleCollisionModule collision = new();
+
+    private Particle[] particles = new Particle[16];
+    private int count;
+    private bool playing;
+    private float cycleTime;
+    private float emissionDebt;
+    private int burstsFired;
+    private readonly Dictionary<GameObject, List<ParticleCollisionEvent>> hits = new(ReferenceEqualityComparer.Instance);
+    private readonly List<GameObject> hitOrder = [];
+
+    public ParticleMainModule Main => main;
+
+    public ParticleEmissionModule Emission => emission;
+
+    public ParticleShapeModule Shape => shape;
+
+    public ParticleCollisionModule Collision => collision;
+
+    /// <summary>Whether the system emits (live particles move on after Stop).</summary>
+    public bool IsPlaying => playing;
+
+    public int ParticleCount => count;
+
+    /// <summary>The live particles, for drawing; valid until the system next changes.</summary>
+    public ReadOnlySpan<Particle> LiveParticles => particles.AsSpan(0, count);
+
+    /// <summary>Starts a new emission cycle.</summary>
+    public void Play()
+    {
+        playing = true;
+        cycleTime = 0f;
+        emissionDebt = 0f;
+        burstsFired = 0;
+    }
+
+    /// <summary>Stops emitting; particles already out live on.</summary>
+    public void Stop() => playing = false;
+
+    /// <summary>Removes every live particle.</summary>
+    public void Clear() => count = 0;
+
+    /// <summary>Emits <paramref name="amount"/> particles now, playing or not.</summary>
+    public void Emit(int amount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(amount);
+        for (var i = 0; i < amount && count < main.MaxParticles; i++) Spawn();
+    }
+
+    /// <summary>Fills <paramref name="events"/> with this system's hits on <paramref name="other"/> during the last
+    /// step and returns their number.</summary>
+    public int GetCollisionEvents(GameObject other, List<ParticleCollisionEvent> events)
+    {
+        ArgumentNullException.ThrowIfNull(events);
+        events.Clear();
+        if (other is not null && hits.TryGetValue(other, out var found)) events.AddRange(found);
+        return events.Count;
+    }
+
+    /// <summary>Advances the system by <paramref name="dt"/> seconds now: moves, sweeps and emits, then reports this
+    /// step's hits. The frame loop calls it once per frame while the system is enabled.</summary>
+    public void Simulate(float dt)
+    {
+        ClearHits();
+        if (dt > 0f) MoveParticles(dt);
+        if (playing) RunEmission(dt);
+        if (collision.SendCollisionMessages) SendMessages();
+    }
+
+    private void MoveParticles(float dt)
+    {
+        var gravity = Physics.Physics.Gravity * main.GravityModifier * dt;
+        var world = collision.Enabled && count > 0 ? PhysicsWorld.Current : null;
+        world?.SyncTransforms();
+        for (var i = 0; i < count; i++)
+        {
+            ref var particle = ref particles[i];
+            particle.RemainingLifetime -= dt;
+            if (particle.RemainingLifetime <= 0f)
+            {
+                Kill(ref i);
+                continue;
+            }
+            particle.Velocity += gravity;
+            var next = particle.Position + particle.Velocity * dt;
+            if (world is not null && world.SweepSphere(particle.Position, next, collision.Radius, collision.CollidesWith, out var collider, out var point, out var normal, out var fraction))
+            {
+                Record(collider, new ParticleCollisionEvent(point, normal, particle.Velocity, collider));
+                particle.Position = Vector3.Lerp(particle.Position, next, fraction) + normal * 1E-3f;
+                var v = particle.Velocity;
+                var along = Vector3.Dot(v, normal);
+                if (along < 0f) v -= (1f + collision.Bounce) * along * normal;
+                particle.Velocity = v * (1f - collision.Dampen);
+                particle.RemainingLifetime -= collision.LifetimeLoss * particle.StartLifetime;
+                if (particle.RemainingLifetime <= 0f) Kill(ref i);
+                continue;
+            }
+            particle.Position = next;
+        }
+    }
+
+    private void Kill(ref int index)
+    {
+        particles[index] = particles[--count];
+        index--;
+    }
+
+    private void RunEmission(float dt)
+    {
+        cycleTime += dt;
+        if (emission.Enabled)
+        {
+            emissionDebt += emission.RateOverTime * dt;
+            var due = (int)emissionDebt;
+            emissionDebt -= due;
+            Emit(due);
+            var bursts = emission.Bursts;
+            while (burstsFired < bursts.Count && bursts[burstsFired].Time <= cycleTime)
+            {
+                Emit(Math.Max(bursts[burstsFired].Count, 0));
+                burstsFired++;
+            }
+        }
+        if (cycleTime < main.Duration - 1E-4f) return;
+        if (main.Looping && main.Duration > 0f)
+        {
+            cycleTime -= main.Duration;
+            burstsFired = 0;
+        }
+        else playing = false;
+    }
+
+    private void Spawn()
+    {
+        if (count == particles.Length) Array.Resize(ref particles, particles.Length * 2);
+        var transform = Transform;
+        var rotation = transform.Rotation;
+        var offset = Vector3.Zero;
+        var direction = Vector3.UnitZ;
+        if (shape.Enabled)
+        {
+            var disc = Random.InsideUnitCircle * shape.Radius;
+            offset = new Vector3(disc.X, disc.Y, 0f);
+            // Uniform over the cone's solid angle.
+            var cosMax = MathF.Cos(Mathf.Clamp(shape.Angle, 0f, 90f) * Mathf.Deg2Rad);
+            var cos = 1f - Random.Value * (1f - cosMax);
+            var sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
+            var turn = Random.Range(0f, MathF.Tau);
+            direction = new Vector3(sin * MathF.Cos(turn), sin * MathF.Sin(turn), cos);
+        }
+        particles[count++] = new Particle
+        {
+            Position = transform.Position + Vector3.Transform(offset, rotation),
+            Velocity = Vector3.Transform(direction, rotation) * main.StartSpeed,
+            Size = main.StartSize,
+            Color = main.StartColor,
+            RemainingLifetime = main.StartLifetime,
+            StartLifetime = main.StartLifetime,
+        };
+    }
+
+    private void Record(Collider collider, ParticleCollisionEvent hit)
+    {
+        var target = collider.GameObject;
+        if (!hits.TryGetValue(target, out var list))
+        {
+            list = [];
+            hits[target] = list;
+        }
+        if (list.Count == 0) hitOrder.Add(target);
+        list.Add(hit);
+    }
+
+    private void ClearHits()
+    {
+        foreach (var target in hitOrder) hits[target].Clear();
+        hitOrder.Clear();
+        if (hits.Count > 64) hits.Clear();
+    }
+
+    private void SendMessages()
+    {
+        var own = GameObject;
+        foreach (var target in hitOrder.ToArray())
+        {
+            BehaviourMessages.Send(target, behaviour => behaviour.OnParticleCollision(own));
+            BehaviourMessages.Send(own, behaviour => behaviour.OnParticleCollision(target));
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        ParticleSimulation.Current.Add(this);
+        if (main.PlayOnAwake) Play();
+    }
+
+    protected internal override void OnDisable()
+    {
+        ParticleSimulation.Current.Remove(this);
+        Stop();
+        Clear();
+        ClearHits();
+    }
+}

@@ -1,0 +1,101 @@
+using Foamline.Engine.Hosting;
+
+namespace Foamline.Engine.Physics;
+
+/// <summary>Queries against the current world's colliders and the simulation's global settings. Every query takes
+/// a layer mask (all layers by default) and hits triggers; a ray that starts inside a collider does not hit it.
+/// Queries see every collider where its transform is now, moved since the last step or not.</summary>
+public static class Physics
+{
+    public const int AllLayers = -1;
+
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+    private static readonly uint[] ignoredLayers = new uint[32];
+
+    static Physics() => StaticState.Register(() =>
+    {
+        Gravity = DefaultGravity;
+        Array.Clear(ignoredLayers);
+    });
+
+    /// <summary>The acceleration of every body that uses gravity (default (0, −9.81, 0)).</summary>
+    public static Vector3 Gravity { get; set; } = DefaultGravity;
+
+    private static PhysicsWorld World => PhysicsWorld.Current;
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        World.Raycast(origin, direction, maxDistance, layerMask, out _);
+
+    /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/>.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        World.Raycast(origin, direction, maxDistance, layerMask, out hit);
+
+    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        World.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, out _);
+
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        World.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, out hit);
+
+    /// <summary>Every collider the ray crosses, one hit each, nearest first.</summary>
+    public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        World.RaycastAll(origin, direction, maxDistance, layerMask);
+
+    public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        World.RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask);
+
+    /// <summary>Whether anything lies on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public static bool Linecast(Vector3 start, Vector3 end, int layerMask = AllLayers) => Linecast(start, end, out _, layerMask);
+
+    public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = AllLayers)
+    {
+        var segment = end - start;
+        return World.Raycast(start, segment, segment.Length(), layerMask, out hit);
+    }
+
+    /// <summary>Colliders that overlap or touch the box (axis-aligned unless an orientation is given).</summary>
+    public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents) =>
+        World.OverlapBox(center, halfExtents, Quaternion.Identity, AllLayers);
+
+    public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers) =>
+        World.OverlapBox(center, halfExtents, orientation, layerMask);
+
+    public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers) =>
+        World.OverlapSphere(center, radius, layerMask);
+
+    /// <summary>Fills <paramref name="results"/> from its start with the colliders that overlap or touch the sphere,
+    /// up to its length, and returns how many it wrote; entries past that count are left as they were.</summary>
+    public static int OverlapSphereNonAlloc(Vector3 center, float radius, Collider[] results, int layerMask = AllLayers) =>
+        World.OverlapSphereNonAlloc(center, radius, results, layerMask);
+
+    /// <summary>Makes the simulation let colliders of the two layers pass through each other (or collide again).
+    /// Contact messages between them stop too; queries are not affected.</summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        CheckLayer(layer1, nameof(layer1));
+        CheckLayer(layer2, nameof(layer2));
+        if (ignore)
+        {
+            ignoredLayers[layer1] |= 1u << layer2;
+            ignoredLayers[layer2] |= 1u << layer1;
+        }
+        else
+        {
+            ignoredLayers[layer1] &= ~(1u << layer2);
+            ignoredLayers[layer2] &= ~(1u << layer1);
+        }
+    }
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        CheckLayer(layer1, nameof(layer1));
+        CheckLayer(layer2, nameof(layer2));
+        return (ignoredLayers[layer1] & (1u << layer2)) != 0;
+    }
+
+    internal static bool LayersCollide(int layer1, int layer2) => (ignoredLayers[layer1] & (1u << layer2)) == 0;
+
+    private static void CheckLayer(int layer, string name)
+    {
+        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(name, layer, "A layer is a number from 0 to 31.");
+    }
+}

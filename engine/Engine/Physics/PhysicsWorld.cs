@@ -1,0 +1,355 @@
+using Foamline.Engine.Hosting;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JitterWorld = Jitter2.World;
+
+namespace Foamline.Engine.Physics;
+
+/// <summary>The world's simulation: colliders and rigid bodies on Jitter2, stepped at the fixed time step during
+/// the frame's physics phase, followed by the contact messages of that step.</summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Shapes are never thinner than this, so that flat or zero-scaled colliders stay valid.</summary>
+    internal const float MinimumExtent = 1E-4f;
+
+    /// <summary>At most this many fixed steps per frame; a longer frame drops the rest of its time.</summary>
+    private const int MaxStepsPerFrame = 4;
+
+    private readonly JitterWorld simulation;
+    private readonly List<Collider> colliders = [];
+    private readonly List<Rigidbody> rigidbodies = [];
+    private readonly Dictionary<RigidBodyShape, Collider> owners = new(ReferenceEqualityComparer.Instance);
+    private float accumulator;
+    private int triangleShapes;
+
+    /// <summary>Jitter2 keeps its bodies in unmanaged memory that only Dispose frees: the simulation of the
+    /// world that a fresh engine replaces is released with the rest of the process-wide state.</summary>
+    private static JitterWorld? latest;
+
+    static PhysicsWorld() => StaticState.Register(() =>
+    {
+        latest?.Dispose();
+        latest = null;
+    });
+
+    public PhysicsWorld()
+    {
+        simulation = new JitterWorld
+        {
+            AllowDeactivation = false,
+            BroadPhaseFilter = new LayerFilter(this),
+        };
+        latest = simulation;
+        rayPre = RayPre;
+        rayPost = RayPost;
+        sweepPre = SweepPre;
+        sweepPost = SweepPost;
+        World.Current.AddPhaseHandler(FramePhase.Physics, 0, Tick);
+    }
+
+    internal static PhysicsWorld Current => World.Current.GetSystem<PhysicsWorld>();
+
+    /// <summary>Colliders in the simulation (what a leak check counts).</summary>
+    public int ColliderCount => colliders.Count;
+
+    public int RigidbodyCount => rigidbodies.Count;
+
+    private void Tick()
+    {
+        accumulator += Frame.Time.DeltaTime;
+        var fixedStep = Frame.Time.FixedDeltaTime;
+        var steps = 0;
+        while (accumulator >= fixedStep * 0.999f && steps < MaxStepsPerFrame)
+        {
+            Step(fixedStep);
+            accumulator -= fixedStep;
+            steps++;
+        }
+        if (steps == MaxStepsPerFrame) accumulator = MathF.Min(accumulator, fixedStep);
+        accumulator = MathF.Max(accumulator, 0f);
+    }
+
+    /// <summary>One fixed step: poses in, simulate, poses out, contact messages.</summary>
+    internal void Step(float dt)
+    {
+        simulation.Gravity = Physics.Gravity.ToJitter();
+        foreach (var body in rigidbodies) PrepareBody(body, dt);
+        foreach (var collider in colliders) SyncCollider(collider);
+        simulation.Step(dt, false);
+        foreach (var body in rigidbodies) FinishBody(body);
+        UpdateContacts();
+    }
+
+    /// <summary>Brings every collider and body up to its transform's current pose, so that questions asked
+    /// between steps see what the frame moved.</summary>
+    internal void SyncTransforms()
+    {
+        foreach (var rigidbody in rigidbodies) PlaceIfMoved(rigidbody);
+        foreach (var collider in colliders) SyncCollider(collider);
+    }
+
+    // --- Registration ---
+
+    internal void Add(Collider collider)
+    {
+        if (collider.Registered) return;
+        colliders.Add(collider);
+        Attach(collider);
+    }
+
+    internal void Remove(Collider collider)
+    {
+        if (!collider.Registered) return;
+        colliders.Remove(collider);
+        Detach(collider);
+        EndContactsOf(collider);
+    }
+
+    internal void Add(Rigidbody rigidbody)
+    {
+        if (rigidbody.Body is not null) return;
+        var body = simulation.CreateRigidBody();
+        body.Tag = rigidbody;
+        var transform = rigidbody.Transform;
+        body.Position = transform.Position.ToJitter();
+        body.Orientation = transform.Rotation.ToJitter();
+        body.MotionType = rigidbody.MotionType;
+        body.AffectedByGravity = rigidbody.UseGravity && !rigidbody.IsKinematic;
+        body.AllowedMotion = rigidbody.AllowedMotion;
+        body.Damping = (0f, 0f);
+        rigidbody.Body = body;
+        rigidbody.SteppedPosition = transform.Position;
+        rigidbody.PoseVersion = transform.Version;
+        rigidbodies.Add(rigidbody);
+        RehostCollidersOf(rigidbody);
+        UpdateMass(rigidbody);
+        if (!rigidbody.IsKinematic)
+        {
+            var (linear, angular) = rigidbody.InitialVelocities;
+            body.Velocity = linear.ToJitter();
+            body.AngularVelocity = angular.ToJitter();
+        }
+    }
+
+    internal void Remove(Rigidbody rigidbody)
+    {
+        var body = rigidbody.Body;
+        if (body is null) return;
+        var velocity = body.Velocity.ToNumerics();
+        var angular = body.AngularVelocity.ToNumerics();
+        rigidbody.Body = null;
+        rigidbodies.Remove(rigidbody);
+        RehostCollidersOf(rigidbody);
+        simulation.Remove(body);
+        rigidbody.Velocity = velocity;
+        rigidbody.AngularVelocity = angular;
+    }
+
+    internal void ApplyMotionType(Rigidbody rigidbody)
+    {
+        var body = rigidbody.Body!;
+        body.MotionType = rigidbody.MotionType;
+        body.AffectedByGravity = rigidbody.UseGravity && !rigidbody.IsKinematic;
+        rigidbody.SteppedPosition = rigidbody.Transform.Position;
+        if (rigidbody.IsKinematic)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        else UpdateMass(rigidbody);
+    }
+
+    internal void UpdateMass(Rigidbody rigidbody)
+    {
+        var body = rigidbody.Body!;
+        if (rigidbody.IsKinematic) return;
+        if (body.Shapes.Count > 0) body.SetMassInertia(rigidbody.Mass);
+        else
+        {
+            // A body without colliders still falls and flies: give it the inertia of a unit sphere.
+            var inertia = JSymmetricMatrix.Identity;
+            body.SetMassInertia(inertia * (0.4f * rigidbody.Mass), rigidbody.Mass);
+        }
+    }
+
+    internal void RebuildShape(Collider collider)
+    {
+        Detach(collider);
+        Attach(collider);
+    }
+
+    private void RehostCollidersOf(Rigidbody rigidbody)
+    {
+        foreach (var collider in colliders.ToArray())
+        {
+            var hostedHere = collider.Host == rigidbody;
+            if (hostedHere || collider.AttachedRigidbody == rigidbody) RebuildShape(collider);
+        }
+    }
+
+    private void Attach(Collider collider)
+    {
+        var rigidbody = collider.JoinsRigidbody ? collider.AttachedRigidbody : null;
+        if (rigidbody?.Body is null) rigidbody = null;
+        var body = rigidbody?.Body;
+        if (body is null)
+        {
+            body = simulation.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            body.Tag = collider;
+        }
+        collider.Body = body;
+        collider.Host = rigidbody;
+        collider.Registered = true;
+        collider.ShapeScale = collider.Transform.LossyScale;
+        var (translation, rotation) = RelativePose(collider);
+        collider.BuildShapes(collider.ShapeScale, translation, rotation, collider.Shapes);
+        foreach (var shape in collider.Shapes)
+        {
+            owners[shape] = collider;
+            if (shape is TriangleShape) triangleShapes++;
+        }
+        if (rigidbody is null)
+        {
+            body.Position = collider.Transform.Position.ToJitter();
+            body.Orientation = collider.Transform.Rotation.ToJitter();
+        }
+        body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        collider.SyncedVersion = collider.Transform.Version;
+        if (rigidbody is not null) UpdateMass(rigidbody);
+    }
+
+    private void Detach(Collider collider)
+    {
+        var body = collider.Body!;
+        foreach (var shape in collider.Shapes)
+        {
+            owners.Remove(shape);
+            if (shape is TriangleShape) triangleShapes--;
+        }
+        if (collider.Host is null) simulation.Remove(body);
+        else
+        {
+            body.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            UpdateMass(collider.Host);
+        }
+        collider.Shapes.Clear();
+        collider.Registered = false;
+        collider.Body = null;
+        collider.Host = null;
+    }
+
+    /// <summary>The collider's shape pose in its host body's frame (the host is its rigid body or itself).</summary>
+    private static (Vector3 Translation, Quaternion Rotation) RelativePose(Collider collider)
+    {
+        var own = collider.Transform;
+        var host = collider.Host?.Transform ?? own;
+        var inverseHost = Quaternion.Inverse(host.Rotation);
+        var worldCenter = own.TransformPoint(collider.LocalCenter);
+        var translation = Vector3.Transform(worldCenter - host.Position, inverseHost);
+        var rotation = Quaternion.Normalize(inverseHost * own.Rotation * collider.AxisRotation);
+        return (translation, rotation);
+    }
+
+    private void SyncCollider(Collider collider)
+    {
+        var transform = collider.Transform;
+        var version = transform.Version;
+        if (collider.ShapesOutdated)
+        {
+            RebuildShape(collider);
+            return;
+        }
+        if (version == collider.SyncedVersion) return;
+        collider.SyncedVersion = version;
+        if (Vector3.DistanceSquared(transform.LossyScale, collider.ShapeScale) > 1E-12f)
+        {
+            RebuildShape(collider);
+            return;
+        }
+        var (translation, rotation) = RelativePose(collider);
+        var jTranslation = translation.ToJitter();
+        var jRotation = rotation.ToJitterMatrix();
+        if (collider.Shapes is [TransformedShape shape] &&
+            ((shape.Translation - jTranslation).LengthSquared() > 1E-12f || !SameMatrix(shape.Transformation, jRotation)))
+        {
+            shape.Translation = jTranslation;
+            shape.Transformation = jRotation;
+            shape.UpdateWorldBoundingBox();
+        }
+        if (collider.Host is null)
+        {
+            collider.Body!.Position = transform.Position.ToJitter();
+            collider.Body.Orientation = transform.Rotation.ToJitter();
+        }
+    }
+
+    private static bool SameMatrix(in JMatrix a, in JMatrix b) =>
+        MathF.Abs(a.M11 - b.M11) + MathF.Abs(a.M12 - b.M12) + MathF.Abs(a.M13 - b.M13) +
+        MathF.Abs(a.M21 - b.M21) + MathF.Abs(a.M22 - b.M22) + MathF.Abs(a.M23 - b.M23) +
+        MathF.Abs(a.M31 - b.M31) + MathF.Abs(a.M32 - b.M32) + MathF.Abs(a.M33 - b.M33) < 1E-6f;
+
+    // --- Bodies around a step ---
+
+    private static void PrepareBody(Rigidbody rigidbody, float dt)
+    {
+        var body = rigidbody.Body!;
+        var transform = rigidbody.Transform;
+        if (rigidbody.IsKinematic)
+        {
+            // Start from the last stepped pose and let the step carry the body to the transform,
+            // so that it pushes what it meets with the velocity of the move.
+            var target = transform.Position;
+            body.Position = rigidbody.SteppedPosition.ToJitter();
+            body.Velocity = ((target - rigidbody.SteppedPosition) / dt).ToJitter();
+            body.Orientation = transform.Rotation.ToJitter();
+            body.AngularVelocity = JVector.Zero;
+            rigidbody.SteppedPosition = target;
+            return;
+        }
+        PlaceIfMoved(rigidbody);
+        var acceleration = rigidbody.TakePendingAcceleration();
+        if (acceleration != Vector3.Zero) body.Velocity += (acceleration * dt).ToJitter();
+    }
+
+    /// <summary>Places the body where its transform is, when the transform moved since the body's pose was last
+    /// read from or written to it (a kinematic body's step velocity still comes from its last stepped position).</summary>
+    private static void PlaceIfMoved(Rigidbody rigidbody)
+    {
+        var transform = rigidbody.Transform;
+        if (transform.Version == rigidbody.PoseVersion) return;
+        var body = rigidbody.Body!;
+        body.Position = transform.Position.ToJitter();
+        body.Orientation = transform.Rotation.ToJitter();
+        rigidbody.PoseVersion = transform.Version;
+    }
+
+    private static void FinishBody(Rigidbody rigidbody)
+    {
+        var body = rigidbody.Body!;
+        var transform = rigidbody.Transform;
+        if (rigidbody.IsKinematic)
+        {
+            body.Position = rigidbody.SteppedPosition.ToJitter();
+            rigidbody.PoseVersion = transform.Version;
+            return;
+        }
+        transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+        rigidbody.PoseVersion = transform.Version;
+    }
+
+    /// <summary>Keeps Jitter2 from making contacts across ignored layer pairs, and out of triggers, whose
+    /// contacts our own pass reports without pushing.</summary>
+    private sealed class LayerFilter(PhysicsWorld world) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+            if (!world.owners.TryGetValue(a, out var colliderA) || !world.owners.TryGetValue(b, out var colliderB)) return true;
+            if (colliderA.IsTrigger || colliderB.IsTrigger) return false;
+            return Physics.LayersCollide(colliderA.GameObject.Layer, colliderB.GameObject.Layer);
+        }
+    }
+}

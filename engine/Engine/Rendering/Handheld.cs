@@ -1,0 +1,14 @@
+using Foamline.Engine.Hosting;
+
+namespace Foamline.Engine.Rendering;
+
+/// <summary>The device's vibration. A desktop has none: each request is only counted.</summary>
+public static class Handheld
+{
+    static Handheld() => StaticState.Register(() => VibrationCount = 0);
+
+    /// <summary>How many vibrations were requested since the engine started.</summary>
+    public static int VibrationCount { get; private set; }
+
+    public static void Vibrate() => VibrationCount++;
+}

@@ -1,0 +1,6 @@
+namespace Foamline.Engine.Rendering;
+
+public enum LightType
+{
+    Directional,
+}

@@ -1,0 +1,27 @@
+using System.Runtime.CompilerServices;
+using Foamline.Engine.Hosting;
+
+namespace Foamline.Engine.Rendering;
+
+/// <summary>Lighting that belongs to a scene rather than to an object: the ambient colour.</summary>
+public static class RenderSettings
+{
+    /// <summary>The ambient colour of a scene that sets none.</summary>
+    public static readonly Color DefaultAmbientLight = new(0.42f, 0.44f, 0.5f);
+
+    private static readonly ConditionalWeakTable<Scene, StrongBox<Color>> ambient = [];
+
+    static RenderSettings() => StaticState.Register(ambient.Clear);
+
+    /// <summary>The ambient colour of the active scene.</summary>
+    public static Color AmbientLight
+    {
+        get => GetAmbientLight(SceneManager.GetActiveScene());
+        set => SetAmbientLight(SceneManager.GetActiveScene(), value);
+    }
+
+    public static Color GetAmbientLight(Scene scene) =>
+        ambient.TryGetValue(scene, out var box) ? box.Value : DefaultAmbientLight;
+
+    public static void SetAmbientLight(Scene scene, Color color) => ambient.AddOrUpdate(scene, new StrongBox<Color>(color));
+}

@@ -1,0 +1,40 @@
+using Foamline.Engine.Hosting;
+
+namespace Foamline.Engine.Rendering;
+
+/// <summary>Puts the main camera where the live virtual camera says, once every LateUpdate has run.</summary>
+public sealed class VirtualCameraBrain
+{
+    private readonly List<VirtualCamera> cameras = [];
+    private int enableCounter;
+
+    public VirtualCameraBrain() => World.Current.AddPhaseHandler(FramePhase.AfterLateUpdate, 0, Drive);
+
+    /// <summary>The virtual camera that drives the main camera now, or null.</summary>
+    public VirtualCamera? Live
+    {
+        get
+        {
+            VirtualCamera? best = null;
+            foreach (var camera in cameras)
+            {
+                if (best is null || camera.Priority > best.Priority || (camera.Priority == best.Priority && camera.EnableOrder > best.EnableOrder)) best = camera;
+            }
+            return best;
+        }
+    }
+
+    internal int NextEnableOrder() => ++enableCounter;
+
+    internal void Add(VirtualCamera camera) => cameras.Add(camera);
+
+    internal void Remove(VirtualCamera camera) => cameras.Remove(camera);
+
+    private void Drive()
+    {
+        if (Live is not { } live || Camera.Main is not { } main) return;
+        var (position, rotation) = live.Advance(Frame.Time.DeltaTime);
+        main.Transform.SetPositionAndRotation(position, rotation);
+        if (live.FieldOfView > 0f) main.FieldOfView = live.FieldOfView;
+    }
+}

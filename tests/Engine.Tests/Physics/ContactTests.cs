@@ -1,0 +1,118 @@
+using static Foamline.Engine.Tests.Physics.PhysicsFixtures;
+using Queries = Foamline.Engine.Physics.Physics;
+
+namespace Foamline.Engine.Tests.Physics;
+
+public sealed class ContactTests : EngineTest
+{
+    /// <summary>A kinematic agent (capsule with a rigid body) at x = −3 and a static box of size 1 at the origin.</summary>
+    private (ContactRecorder Agent, ContactRecorder Wall) AgentAndWall(bool wallIsTrigger = false)
+    {
+        var agent = new GameObject("agent");
+        agent.Transform.Position = new Vector3(-3f, 0f, 0f);
+        agent.AddComponent<CapsuleCollider>();
+        agent.AddComponent<Rigidbody>().IsKinematic = true;
+        var wall = Box("wall", Vector3.Zero, Vector3.One);
+        wall.IsTrigger = wallIsTrigger;
+        return (agent.AddComponent<ContactRecorder>(), wall.GameObject.AddComponent<ContactRecorder>());
+    }
+
+    private void Walk(Transform transform, Vector3 to, float seconds)
+    {
+        var from = transform.Position;
+        var frames = (int)(seconds * 60f);
+        for (var i = 1; i <= frames; i++)
+        {
+            transform.Position = Vector3.Lerp(from, to, i / (float)frames);
+            Host.Step();
+        }
+    }
+
+    [Theory]
+    [InlineData(false, "enter", "exit")]
+    [InlineData(true, "trigger enter", "trigger exit")]
+    public void A_kinematic_agent_walked_through_a_static_collider_raises_one_enter_and_one_exit_on_both_sides(bool trigger, string enter, string exit)
+    {
+        var (agent, wall) = AgentAndWall(trigger);
+
+        Walk(agent.Transform, new Vector3(0f, 0f, 0f), 1f);
+        Assert.Equal([$"{enter} wall"], agent.Journal);
+        Assert.Equal([$"{enter} agent"], wall.Journal);
+        Host.StepFrames(30); // resting inside changes nothing
+        Walk(agent.Transform, new Vector3(3f, 0f, 0f), 1f);
+
+        Assert.Equal([$"{enter} wall", $"{exit} wall"], agent.Journal);
+        Assert.Equal([$"{enter} agent", $"{exit} agent"], wall.Journal);
+    }
+
+    [Fact]
+    public void A_collision_tells_the_other_side_and_where_they_touch()
+    {
+        var (agent, wall) = AgentAndWall();
+        Walk(agent.Transform, new Vector3(-1f, 0f, 0f), 0.5f);
+
+        var seenByAgent = Assert.Single(agent.Collisions);
+        Assert.Same(wall.GameObject, seenByAgent.GameObject);
+        Assert.Null(seenByAgent.Rigidbody);
+        var contact = seenByAgent.GetContact(0);
+        Assert.InRange(contact.Point.X, -0.55f, -0.45f);
+        Assert.True(contact.Normal.X < -0.9f, $"normal {contact.Normal} should point from the wall to the agent");
+        Assert.Same(agent.GetComponent<Rigidbody>(), Assert.Single(wall.Collisions).Rigidbody);
+    }
+
+    [Fact]
+    public void Destroying_or_deactivating_a_collider_raises_the_exit_on_the_survivor()
+    {
+        var (agent, wall) = AgentAndWall();
+        Walk(agent.Transform, Vector3.Zero, 0.5f);
+
+        Object.Destroy(wall.GameObject);
+        Host.Step();
+        Assert.Equal(["enter wall", "exit wall"], agent.Journal);
+        Assert.Equal(["enter agent"], wall.Journal);
+
+        Box("other", Vector3.Zero, Vector3.One);
+        Host.Step();
+        agent.GameObject.SetActive(false);
+        Assert.Equal(["enter wall", "exit wall", "enter other"], agent.Journal);
+        Host.Step();
+        Assert.Empty(Host.Errors);
+        Assert.Equal(0, Host.World.GetSystem<PhysicsWorld>().RigidbodyCount);
+    }
+
+    [Fact]
+    public void Ignored_layer_pairs_do_not_touch_and_static_colliders_never_do()
+    {
+        var (agent, wall) = AgentAndWall();
+        agent.GameObject.Layer = 10;
+        Queries.IgnoreLayerCollision(10, 0);
+        Assert.True(Queries.GetIgnoreLayerCollision(0, 10));
+        var neighbour = Box("neighbour", new Vector3(0.5f, 0f, 0f), Vector3.One).GameObject.AddComponent<ContactRecorder>();
+
+        Walk(agent.Transform, Vector3.Zero, 0.5f);
+
+        Assert.Empty(agent.Journal);
+        Assert.Empty(wall.Journal);
+        Assert.Empty(neighbour.Journal);
+    }
+
+    [Fact]
+    public void A_throwing_handler_is_logged_and_the_other_behaviours_still_hear_the_contact()
+    {
+        var (agent, _) = AgentAndWall();
+        agent.GameObject.AddComponent<Thrower>();
+        var last = agent.GameObject.AddComponent<ContactRecorder>();
+        agent.Enabled = false;
+
+        Walk(agent.Transform, Vector3.Zero, 0.5f);
+
+        Assert.Equal(["enter wall"], agent.Journal); // disabled behaviours hear contacts too
+        Assert.Equal(["enter wall"], last.Journal);
+        Assert.Single(Host.Errors);
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
+    }
+}
