@@ -1,0 +1,54 @@
+using Foamline.Game.Flow;
+using Foamline.Library.Core.Messaging;
+
+namespace Foamline.Game.Characters;
+
+/// <summary>The character the user plays. The platform sequence walks it; enemies hurt it; its death fails the
+/// level through <see cref="GameEvents.OnPlayerDied"/>.</summary>
+public class Player : Character
+{
+    private IController? controller;
+
+    /// <summary>Raised after every hit, the killing one and hits on a dead player included.</summary>
+    public event Action OnPlayerTakeDamage = delegate { };
+
+    protected override void Awake()
+    {
+        base.Awake();
+        controller = GetComponent<IController>();
+        if (controller is not null) controller.OnReachTarget += OnReachTarget;
+        var platformManager = PlatformManager.Instance;
+        if (platformManager is not null) platformManager.OnStart += OnStart;
+    }
+
+    protected override void OnDestroy()
+    {
+        // While the level unloads the manager may be gone already; the singleton then answers with nothing.
+        var platformManager = PlatformManager.Instance;
+        if (platformManager is not null) platformManager.OnStart -= OnStart;
+        if (controller is not null) controller.OnReachTarget -= OnReachTarget;
+        base.OnDestroy();
+    }
+
+    /// <summary>The walk to a platform, a second of real time after it became current. The target is read
+    /// when the walk starts, and nothing cancels it, not even the player's death.</summary>
+    private void OnStart(Platform platform) =>
+        DOVirtual.DelayedCall(1f, () => controller?.Move(platform.TargetPosition), ignoreTimeScale: true);
+
+    public override void TakeDamage(int amount)
+    {
+        base.TakeDamage(amount);
+        OnPlayerTakeDamage();
+    }
+
+    public override void Die()
+    {
+        base.Die();
+        KorMessageBus.Publish(new GameEvents.OnPlayerDied());
+    }
+
+    // Arrival on a platform is watched by the platform sequence, not here.
+    private void OnReachTarget()
+    {
+    }
+}
