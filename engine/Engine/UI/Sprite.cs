@@ -39,5 +39,40 @@ public sealed class Sprite
         return new Sprite(name, null, width, height, rgba);
     }
 
+    /// <summary>The texture the sprite was cut from, if any.</summary>
+    public Texture2D? Texture { get; private init; }
+
+    /// <summary>The part of the texture the sprite shows, in texture pixels from the bottom left.</summary>
+    public Rect Rect { get; private init; }
+
+    /// <summary>The sprite's origin as a fraction of its size.</summary>
+    public Vector2 Pivot { get; private init; } = new(0.5f, 0.5f);
+
+    public float PixelsPerUnit { get; private init; } = 100f;
+
+    /// <summary>A sprite over a rectangle of a texture (in texture pixels from the bottom left).</summary>
+    public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);
+        int x = (int)rect.X, y = (int)rect.Y, width = (int)rect.Width, height = (int)rect.Height;
+        if (x < 0 || y < 0 || width <= 0 || height <= 0 || x + width > texture.Width || y + height > texture.Height)
+        {
+            throw new ArgumentException($"The rectangle {rect} does not lie inside the {texture.Width}×{texture.Height} texture.", nameof(rect));
+        }
+        var pixels = new byte[width * height * 4];
+        var top = texture.Height - (y + height);
+        for (var row = 0; row < height; row++)
+        {
+            Array.Copy(texture.Pixels, ((top + row) * texture.Width + x) * 4, pixels, row * width * 4, width * 4);
+        }
+        return new Sprite(texture.Name, null, width, height, pixels)
+        {
+            Texture = texture,
+            Rect = rect,
+            Pivot = pivot,
+            PixelsPerUnit = pixelsPerUnit,
+        };
+    }
+
     public override string ToString() => Name;
 }
