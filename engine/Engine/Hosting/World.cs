@@ -32,6 +32,11 @@ public sealed class World
 
     public int RunningCoroutineCount => Coroutines.Count;
 
+    /// <summary>Scene objects in the running scenes, children included (what a leak check counts).</summary>
+    public int LiveGameObjectCount => Scenes.Loaded.Append(Scenes.DontDestroyOnLoadScene).Sum(scene => scene.Roots.Sum(CountTree));
+
+    private static int CountTree(GameObject gameObject) => 1 + gameObject.Transform.Children.Sum(child => CountTree(child.GameObject));
+
     /// <summary>The world's instance of an engine system, created (and so hooked into the frame) on first use.</summary>
     public T GetSystem<T>() where T : class, new()
     {
