@@ -64,7 +64,8 @@ public class Platform : Behaviour
     {
         if (enemyCount == 0 && !waitUntilAllSpawnersDead) OnAllCharactersDead();
         foreach (var enemy in Enemies) ActivateCharacter(enemy);
-        if (EnemySpawners.Length > 0) EnemySpawners[spawnerActivationOrder].Activate();
+        // Every spawner may have been destroyed before the player arrived: then none is left to release.
+        if (spawnerActivationOrder < EnemySpawners.Length) EnemySpawners[spawnerActivationOrder].Activate();
     }
 
     private static void ActivateCharacter(Character character)

@@ -101,6 +101,21 @@ public sealed class PlatformTests : EngineTest
     }
 
     [Fact]
+    public void A_platform_whose_spawners_were_all_destroyed_before_arrival_activates_without_them()
+    {
+        var spawner = CreateSpawner(new Vector3(0, 0, 1), amount: 2);
+        var enemy = CreateCharacter(new Vector3(1, 0, 0));
+        var platform = CreatePlatform(Vector3.Zero, new Vector3(0, 0, -3));
+        var cleared = 0;
+        platform.OnAllCharactersDead += () => cleared++;
+        spawner.Die();
+        platform.Activate();
+        Assert.Empty(Host.Errors);
+        enemy.Die();
+        Assert.Equal(1, cleared);
+    }
+
+    [Fact]
     public void Without_a_start_point_the_target_is_the_origin()
     {
         var platform = CreatePlatform(new Vector3(5, 0, 5), Vector3.One);
