@@ -1,0 +1,76 @@
+using Foamline.Game.Characters;
+using Foamline.Game.Extensions;
+
+namespace Foamline.Game.Cameras;
+
+/// <summary>For a camera carried by the player: every <see cref="interval"/> frames it swings its look-at target
+/// toward the living owner of the nearest collider around the player, or ahead of the player when there is none.</summary>
+public class FPSTargetCamera : Behaviour
+{
+    private const float Smoothing = 10f;
+
+    /// <summary>Radius of the search around the player, and distance of the look-ahead point.</summary>
+    public float targetSearchSize = 10f;
+
+    public LayerMask targetLayers;
+
+    /// <summary>The search runs on frames whose number is a multiple of this.</summary>
+    public int interval = 10;
+
+    private readonly Dictionary<Collider, ILive?> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly Collider[] colliders = new Collider[10];
+    private VirtualCamera? virtualCamera;
+    private Transform? targetObj;
+    private Transform? player;
+
+    protected override void Awake()
+    {
+        virtualCamera = GetComponent<VirtualCamera>() ?? GameObject.AddComponent<VirtualCamera>();
+        targetObj = new GameObject("Target").Transform;
+        virtualCamera.LookAt = targetObj;
+        player = Transform.Parent;
+        if (player is null) Debug.LogError($"FPSTargetCamera on '{GameObject.Name}' must be a child of the player.", this);
+        NoTarget();
+    }
+
+    protected override void Update()
+    {
+        // An interval below 1 is outside the design; searching every frame is the nearest sane reading.
+        if (Time.FrameCount % Math.Max(1, interval) == 0) FindTarget();
+    }
+
+    private void FindTarget()
+    {
+        if (player is null) return;
+        var origin = player.Position;
+        // Entries past the count keep colliders of earlier searches and still compete, as the buffer is reused.
+        var count = Physics.OverlapSphereNonAlloc(origin, targetSearchSize, colliders, targetLayers);
+        if (count == 0 || colliders.GetClosest(origin) is not { } closest)
+        {
+            NoTarget();
+            return;
+        }
+        if (!targets.TryGetValue(closest, out var owner))
+        {
+            owner = closest.GetComponentInParent<ILive>();
+            targets[closest] = owner;
+        }
+        if (owner is not Component living || !living.IsAlive())
+        {
+            targets.Remove(closest);
+            NoTarget();
+        }
+        else if (owner.IsDead) NoTarget();
+        else MoveTarget(living.Transform.Position);
+    }
+
+    private void NoTarget()
+    {
+        if (player is not null) MoveTarget(player.Position + player.Forward * targetSearchSize);
+    }
+
+    private void MoveTarget(Vector3 targetPosition)
+    {
+        if (targetObj.IsAlive()) targetObj.Position = Vectors.Lerp(targetObj.Position, targetPosition, Time.DeltaTime * Smoothing);
+    }
+}

@@ -1,0 +1,78 @@
+using Foamline.Game.Characters;
+using Foamline.Game.Extensions;
+
+namespace Foamline.Game.Cameras;
+
+/// <summary>For a camera that follows the player's agent: while the agent walks it faces the agent along its
+/// velocity and looks ahead; while it stands it looks at the nearest living thing and turns the agent toward it.</summary>
+public class NavmeshTargetCamera : Behaviour
+{
+    // Slower than this the agent counts as standing.
+    private const float WalkingSpeed = 0.1f;
+
+    public LayerMask targetLayer;
+
+    /// <summary>Rate per second of the look-at smoothing and of the agent's turn toward a target.</summary>
+    public float turnSpeed = 5f;
+
+    /// <summary>Search radius around this camera, and distance of the look-ahead point.</summary>
+    public float targetSearchSize = 10f;
+
+    /// <summary>Minimum length of the initial collider buffer.</summary>
+    public int followTargetCount = 5;
+
+    /// <summary>The look-at target; made at creation when not set.</summary>
+    public Transform? target;
+
+    private VirtualCamera? virtualCamera;
+    private NavMeshAgent? agent;
+    private Player? player;
+    private Collider[] colliders = new Collider[5];
+
+    protected override void Awake()
+    {
+        player = FindObjectOfType<Player>();
+        agent = player?.GetComponent<NavMeshAgent>();
+        // This component turns the agent from now on.
+        if (agent is not null) agent.UpdateRotation = false;
+        else Debug.LogError($"NavmeshTargetCamera on '{GameObject.Name}' found no player with a navigation agent.", this);
+        virtualCamera = GetComponent<VirtualCamera>() ?? GameObject.AddComponent<VirtualCamera>();
+        if (!target.IsAlive()) target = new GameObject("Target").Transform;
+        if (virtualCamera.LookAt.IsAlive()) target.Position = virtualCamera.LookAt.Position;
+        if (colliders.Length < followTargetCount) colliders = new Collider[followTargetCount];
+        virtualCamera.LookAt = target;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!agent.IsAlive()) return;
+        var velocity = agent.Velocity;
+        var speed = velocity.Length();
+        if (speed > WalkingSpeed)
+        {
+            agent.Transform.Rotation = Rotations.LookRotation(velocity, Vector3.UnitY);
+            MoveTarget(agent.Transform.Position + velocity / speed * targetSearchSize);
+        }
+        else if (SearchTarget(out var targetPosition))
+        {
+            MoveTarget(targetPosition);
+            agent.Transform.LookAtY(targetPosition, Time.DeltaTime * turnSpeed);
+        }
+    }
+
+    private void MoveTarget(Vector3 position)
+    {
+        if (target.IsAlive()) target.Position = Vectors.Lerp(target.Position, position, Time.DeltaTime * turnSpeed);
+    }
+
+    /// <summary>The position of the living thing on the nearest collider's own object; a dead one still counts.</summary>
+    private bool SearchTarget(out Vector3 targetPosition)
+    {
+        colliders = Physics.OverlapSphere(Transform.Position, targetSearchSize, targetLayer);
+        targetPosition = Vector3.Zero;
+        if (colliders.Length == 0) return false;
+        if (colliders.GetClosest(agent!.Transform.Position)?.GetComponent<ILive>() is not Component owner) return false;
+        targetPosition = owner.Transform.Position;
+        return true;
+    }
+}
