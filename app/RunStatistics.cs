@@ -19,6 +19,9 @@ public sealed class RunStatistics
 
     public int LevelOutcomes => LevelsWon + LevelsLost;
 
+    /// <summary>Finished levels that the player has moved on from, to the next level or a restart.</summary>
+    public int LevelsLeft { get; set; }
+
     public void BeginFrame() => clock.Restart();
 
     public void EndFrame()

@@ -1,34 +1,37 @@
+using Foamline.Game.Content.Building;
+using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.Templates;
 using Foamline.HyperCasual.Level;
 
 namespace Foamline.Game.Content;
 
-/// <summary>The build list of the game: the boot scene first, then the levels.</summary>
+/// <summary>The build list of the game: the boot scene first, then one scene per level file.</summary>
 public static class GameScenes
 {
     public const string BootSceneName = "Boot";
 
-    /// <summary>Stand-ins until the real level layouts come: the level framework needs level scenes to load.</summary>
-    private static readonly string[] LevelSceneNames = ["TutorialLevel0", "Level1", "Level2", "Level3", "Level4"];
+    /// <summary>The built-in levels, or those of <paramref name="levelsDirectory"/>; every file is validated
+    /// here, before anything runs (a <see cref="LevelDataException"/> names the first bad one).</summary>
+    public static IReadOnlyList<SceneDefinition> BuildList(string? levelsDirectory = null) =>
+        BuildList(LevelLibrary.Load(levelsDirectory));
 
-    public static IReadOnlyList<SceneDefinition> BuildList() =>
+    public static IReadOnlyList<SceneDefinition> BuildList(IEnumerable<LevelData> levels) =>
     [
         new SceneDefinition(BootSceneName, BuildBoot),
-        .. LevelSceneNames.Select(name => new SceneDefinition(name, BuildEmptyLevel)),
+        .. levels.Select(level => new SceneDefinition(level.Name, scene => LevelSceneBuilder.Build(scene, level))),
     ];
 
     /// <summary>The global services that must exist from the start. The load service and its level-end
     /// listener share one object; the load service loads the saved level before its first frame. The others
-    /// (level info, user info, the analytics facade) are pulled in on first access.</summary>
+    /// (level info, user info, the analytics facade) are pulled in on first access. The templates are made
+    /// here, once, since they outlive every level.</summary>
     private static void BuildBoot(Scene scene)
     {
+        ContentTemplates.EnsureRegistered();
         var levelLoading = new GameObject("LevelLoadService");
         levelLoading.AddComponent<LumLevelLoadService>();
         levelLoading.AddComponent<LumLevelEndEventsListener>();
         new GameObject("AutoSaveService").AddComponent<LumAutoSaveService>();
         new GameObject("LevelAnalyticsService").AddComponent<LumLevelAnalyticsService>();
-    }
-
-    private static void BuildEmptyLevel(Scene scene)
-    {
     }
 }

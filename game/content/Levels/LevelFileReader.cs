@@ -13,6 +13,13 @@ public static class LevelFileReader
     /// <summary>The enemy kinds, which are also the folders of their templates.</summary>
     public static readonly string[] EnemyTypes = ["Enemies", "Spiders", "BunnyGirl"];
 
+    /// <summary>Where a spawner's enemies appear when its file names no point: in its doorway, so that they
+    /// touch its body at first and are counted as walked out when they leave it.</summary>
+    public static readonly Vector3 DefaultSpawnOffset = new(0f, 0f, 1.1f);
+
+    /// <summary>Half the width of the player's body: the player must stand clear of every platform's box.</summary>
+    public const float PlayerRadius = 0.5f;
+
     public static LevelData ReadFile(string path)
     {
         var file = Path.GetFileName(path);
@@ -213,14 +220,15 @@ public static class LevelFileReader
         public SpawnerData Spawner(JObject spawner)
         {
             var position = Vector(spawner, "position");
+            var yaw = Number(spawner, "yaw", 0f);
             return new SpawnerData(
                 EnemyType(spawner, "enemyType"),
                 position,
-                Number(spawner, "yaw", 0f),
+                yaw,
                 Integer(spawner, "enemyAmount", 3, 0),
                 Integer(spawner, "spawnInterval", 5, 0),
                 Integer(spawner, "health", 100, 1),
-                Vector(spawner, "spawnPoint", position + new Vector3(0f, 0f, -1.5f)));
+                Vector(spawner, "spawnPoint", position + Vector3.Transform(DefaultSpawnOffset, Rotations.Euler(0f, yaw, 0f))));
         }
 
         private string EnemyType(JObject parent, string name)
@@ -231,7 +239,11 @@ public static class LevelFileReader
                 : throw Error(parent[name]!, $"unknown enemy type \"{type}\" (one of {string.Join(", ", EnemyTypes)})");
         }
 
-        /// <summary>Rules across entries: priorities are unique, and a platform that waits for its spawners has some.</summary>
+        private static bool Inside(Vector3 point, Vector3 center, float half) =>
+            MathF.Abs(point.X - center.X) <= half && MathF.Abs(point.Y - center.Y) <= half && MathF.Abs(point.Z - center.Z) <= half;
+
+        /// <summary>Rules across entries: priorities are unique, the player starts outside every platform's box, and a
+        /// platform that waits for its spawners has some.</summary>
         public void CheckLevel(JObject root, LevelData level)
         {
             var platforms = (JArray)root["platforms"]!;
@@ -239,7 +251,18 @@ public static class LevelFileReader
             var seen = new HashSet<int>();
             for (var i = 0; i < level.Platforms.Count; i++)
             {
-                if (!seen.Add(level.Platforms[i].Priority)) throw Error(platforms[i]["priority"]!, $"priority {level.Platforms[i].Priority} is used by another platform");
+                var platform = level.Platforms[i];
+                if (!seen.Add(platform.Priority)) throw Error(platforms[i]["priority"]!, $"priority {platform.Priority} is used by another platform");
+                var half = platform.PlatformSize * 0.5f;
+                if (Inside(level.Player.Position, platform.Position, half + PlayerRadius))
+                {
+                    // The platform would count the player among its enemies.
+                    throw Error(root["player"]!["position"]!, $"the player stands inside the box of platform {i}; it must start outside every platform's box");
+                }
+                if (platform.WaitUntilAllSpawnersDead && !level.Spawners.Any(s => Inside(s.Position, platform.Position, half)))
+                {
+                    throw Error(platforms[i]["waitUntilAllSpawnersDead"]!, "a platform that waits for its spawners needs a spawner inside its box");
+                }
             }
         }
     }

@@ -28,6 +28,8 @@ public sealed class LevelFileReaderTests
         Assert.True(Assert.Single(level.Ground).Walkable);
         var spawner = Assert.Single(level.Spawners);
         Assert.Equal((3, 5, 100), (spawner.EnemyAmount, spawner.SpawnInterval, spawner.Health));
+        // In the doorway, in front of the spawner, which faces +z at a yaw of 0 like every character.
+        Assert.Equal(new Vector3(2f, 0f, 10f) + LevelFileReader.DefaultSpawnOffset, spawner.SpawnPoint);
         Assert.Null(Assert.Single(level.Enemies).AttackDamage);
     }
 
@@ -49,6 +51,11 @@ public sealed class LevelFileReaderTests
             "$.platforms[1].priority", "used by another platform"
         },
         { Minimal.Replace("\"player\": { \"position\": [0, 0, 0] },", ""), "$.player", "is required" },
+        { Minimal.Replace("\"player\": { \"position\": [0, 0, 0] }", "\"player\": { \"position\": [0, 0, 5.3] }"), "$.player.position", "inside the box of platform 0" },
+        {
+            Minimal.Replace("\"startPoint\": [0, 0, 6] }", "\"startPoint\": [0, 0, 6] }, { \"priority\": 2, \"position\": [0, 0, 30], \"startPoint\": [0, 0, 27], \"waitUntilAllSpawnersDead\": true }"),
+            "$.platforms[1].waitUntilAllSpawnersDead", "needs a spawner inside its box"
+        },
     };
 
     [Theory]

@@ -1,0 +1,82 @@
+using Foamline.Game.Characters;
+using Foamline.Game.Input;
+
+namespace Foamline.App.Autoplay;
+
+public sealed partial class AutoPlayer
+{
+    /// <summary>How far a finger drags the crosshair in one frame, in pixels.</summary>
+    private const float DragPerFrame = 45f;
+
+    /// <summary>Frames a touch is held still first: until it counts as a hold, drags move nothing.</summary>
+    private const int FramesBeforeDrag = 36;
+
+    private int heldFrames;
+
+    /// <summary>Holds on the nearest living target the camera sees. Aiming where the finger is, it puts the finger
+    /// on the target and lets go when there is none; steering a crosshair, it keeps the finger down and drags
+    /// the crosshair onto the target.</summary>
+    private void Aim()
+    {
+        var camera = Camera.Main;
+        var target = camera is null ? null : FindTarget(camera);
+        if (Object.FindObjectOfType<FPSDeltaInput>() is { } crosshair)
+        {
+            Steer(crosshair, target);
+            return;
+        }
+        if (target is { } point) Hold(point);
+        else Release();
+    }
+
+    private void Steer(FPSDeltaInput crosshair, Vector2? target)
+    {
+        // A finger that has wandered off the screen is lifted and put back in the middle.
+        if (holding && (touchPosition.X < 0f || touchPosition.Y < 0f || touchPosition.X > Screen.Width || touchPosition.Y > Screen.Height)) Release();
+        if (!holding)
+        {
+            Hold(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
+            heldFrames = 0;
+            return;
+        }
+        heldFrames++;
+        if (heldFrames < FramesBeforeDrag || target is not { } point) return;
+        // The crosshair keeps to the middle 80 % of the screen; dragging further only moves the finger.
+        var reachable = Vector2.Clamp(point, new Vector2(Screen.Width * 0.1f + 1f, Screen.Height * 0.1f + 1f), new Vector2(Screen.Width * 0.9f - 1f, Screen.Height * 0.9f - 1f));
+        var gap = reachable - crosshair.Position;
+        var length = gap.Length();
+        if (length < 2f) return;
+        Hold(touchPosition + gap * MathF.Min(1f, DragPerFrame / length));
+    }
+
+    /// <summary>The screen point of the nearest living enemy, spider or spawner in front of the camera and inside
+    /// the screen, nearest to the player first.</summary>
+    private static Vector2? FindTarget(Camera camera)
+    {
+        var player = Object.FindObjectOfType<Player>();
+        var from = player.IsAlive() ? player!.Transform.Position : camera.Transform.Position;
+        Vector2? best = null;
+        var bestDistance = float.PositiveInfinity;
+        void Consider(Collider? collider)
+        {
+            if (collider is null || !collider.Enabled || !collider.GameObject.ActiveInHierarchy) return;
+            var point = collider.Bounds.Center;
+            var screen = camera.WorldToScreenPoint(point);
+            if (screen.Z <= 0.1f || screen.X < 0f || screen.Y < 0f || screen.X > Screen.Width || screen.Y > Screen.Height) return;
+            var distance = Vector3.Distance(from, point);
+            if (distance >= bestDistance) return;
+            bestDistance = distance;
+            best = new Vector2(screen.X, screen.Y);
+        }
+        foreach (var character in Object.FindObjectsOfType<Character>())
+        {
+            if (character is Player || character.IsDead) continue;
+            Consider(character.GetComponent<Collider>());
+        }
+        foreach (var spawner in Object.FindObjectsOfType<EnemySpawner>())
+        {
+            if (!spawner.IsDead) Consider(spawner.GetComponent<Collider>());
+        }
+        return best;
+    }
+}

@@ -1,0 +1,102 @@
+using Foamline.Game.Characters;
+using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.Templates;
+using Foamline.Game.Flow;
+
+namespace Foamline.Game.Content.Building;
+
+public static partial class LevelSceneBuilder
+{
+    private static readonly Color SpawnerShell = new(0.5f, 0.36f, 0.28f);
+
+    private static void BuildEnemies(IReadOnlyList<EnemyData> enemies)
+    {
+        for (var i = 0; i < enemies.Count; i++)
+        {
+            var data = enemies[i];
+            var template = Resources.Load<GameObject>(ContentTemplates.PathOf(data.Type))!;
+            var copy = Object.Instantiate(template, data.Position, Rotations.Euler(0f, data.Yaw, 0f));
+            copy.Name = $"{template.Name}{i}";
+            var character = copy.GetComponent<Character>()!;
+            if (data.Health is { } health) character.MaxHealth = health;
+            if (data.Speed is { } speed) copy.GetComponent<NavMeshAgent>()!.Speed = speed;
+            if (copy.GetComponent<Enemy>() is { } enemy)
+            {
+                if (data.AttackDamage is { } damage) enemy.attackDamage = damage;
+                if (data.AttackRange is { } range) enemy.attackDistance = Math.Max(1, (int)MathF.Round(range));
+                enemy.autoAttack = data.AutoAttack;
+            }
+            if (copy.GetComponent<Spider>() is { } spider)
+            {
+                if (data.AttackDamage is { } damage) spider.attackDamage = damage;
+                if (data.AttackRange is { } range) spider.attackRange = range;
+            }
+        }
+    }
+
+    /// <summary>A squat hut that enemies come out of, at its door (the spawn point).</summary>
+    private static void BuildSpawners(IReadOnlyList<SpawnerData> spawners)
+    {
+        var builder = new MeshBuilder();
+        for (var i = 0; i < spawners.Count; i++)
+        {
+            var data = spawners[i];
+            var root = new GameObject($"Spawner{i} ({data.EnemyType})") { Layer = ContentLayers.Spawner };
+            root.Transform.Position = data.Position;
+            root.Transform.Rotation = Rotations.Euler(0f, data.Yaw, 0f);
+            var accent = data.EnemyType switch
+            {
+                "Spiders" => new Color(0.45f, 0.3f, 0.6f),
+                "BunnyGirl" => new Color(0.98f, 0.5f, 0.75f),
+                _ => new Color(0.9f, 0.3f, 0.25f),
+            };
+            var body = new GameObject("Body", root.Transform);
+            Draw(body, builder.Clear()
+                .AddBox(new Vector3(0f, 0.6f, 0f), new Vector3(1.8f, 1.2f, 1.8f), SpawnerShell)
+                .AddCone(new Vector3(0f, 1.65f, 0f), 1.35f, 0.9f, accent, 4)
+                .AddBox(new Vector3(0f, 0.45f, 0.91f), new Vector3(0.8f, 0.9f, 0.04f), new Color(0.12f, 0.1f, 0.1f))
+                .Build("Spawner"));
+            var collider = root.AddComponent<BoxCollider>();
+            collider.Center = new Vector3(0f, 0.6f, 0f);
+            collider.Size = new Vector3(1.8f, 1.2f, 1.8f);
+
+            var spawnPoint = new GameObject("SpawnPoint", root.Transform);
+            spawnPoint.Transform.Position = data.SpawnPoint;
+            var spawner = root.AddComponent<EnemySpawner>();
+            spawner.enemyType = data.EnemyType;
+            spawner.enemyAmount = data.EnemyAmount;
+            spawner.spawnInterval = data.SpawnInterval;
+            spawner.health = data.Health;
+            spawner.spawnPoint = spawnPoint.Transform;
+            var effect = ContentEffects.SpawnerBurst(root.Transform, accent);
+            effect.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+            spawner.deathEffect = effect;
+        }
+    }
+
+    private static void BuildPlatforms(IReadOnlyList<PlatformData> platforms)
+    {
+        for (var i = 0; i < platforms.Count; i++)
+        {
+            var data = platforms[i];
+            var root = new GameObject($"Platform{data.Priority}");
+            root.Transform.Position = data.Position;
+            var start = new GameObject("StartPoint", root.Transform);
+            start.Transform.Position = data.StartPoint;
+            var platform = root.AddComponent<Platform>();
+            platform.priority = data.Priority;
+            platform.platformSize = data.PlatformSize;
+            platform.platformStartPoint = start.Transform;
+            platform.waitUntilAllSpawnersDead = data.WaitUntilAllSpawnersDead;
+        }
+    }
+
+    /// <summary>The scene singletons of a level.</summary>
+    private static void BuildSystems()
+    {
+        var systems = new GameObject("Game");
+        systems.AddComponent<GameController>();
+        systems.AddComponent<PlatformManager>();
+        systems.AddComponent<EnemyManager>();
+    }
+}

@@ -1,0 +1,104 @@
+using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.Templates;
+using Foamline.Game.Input;
+using Foamline.Game.Weapon;
+using Foamline.HyperCasual.Views.Layout;
+using static Foamline.Game.Content.Building.ScreenKit;
+
+namespace Foamline.Game.Content.Building;
+
+public static partial class LevelSceneBuilder
+{
+    /// <summary>The touch input with the level's aim mode on the same object; the aim ray meets targets and solid
+    /// ground alike, so the gun turns to wherever the finger points.</summary>
+    private static void BuildInput(LevelData level, LumLevelViewsLayout views)
+    {
+        var input = new GameObject("Input");
+        input.AddComponent<PlayerInput>();
+        if (level.AimMode == AimMode.DirectInput)
+        {
+            input.AddComponent<DirectInput>().targetLayer = ContentLayers.Solid;
+            return;
+        }
+        input.AddComponent<FPSDeltaInput>().targetLayer = ContentLayers.Solid;
+        // The crosshair lives in the in-level panel: it shows while the level is played.
+        // The crosshair moves its own image, the ring; the dot rides along as its child.
+        var crosshair = Place("Crosshair", views.InLevelPanel.Transform, new Vector2(0.5f, 0.5f), new Vector2(44f, 44f));
+        Tint(crosshair, new Color(1f, 1f, 1f, 0.4f));
+        var dot = Place("Dot", crosshair.Transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f));
+        Tint(dot, new Color(1f, 0.25f, 0.2f, 0.95f));
+        crosshair.GameObject.AddComponent<Crosshair>();
+    }
+
+    /// <summary>The foam blaster held at the lower right of the view: a pivot that the gun controller turns toward
+    /// the aim point, the gun with the foam manager beside it, and the two particle systems at its muzzle.</summary>
+    private static void BuildGun(LevelData level, Transform player)
+    {
+        var pivot = new GameObject("GunPivot", player);
+        // Below the eyes in first person; in the hand when the player is seen from behind.
+        pivot.Transform.LocalPosition = level.CameraMode == CameraMode.FPSTargetCamera ? new Vector3(0.3f, 1.25f, 0.8f) : new Vector3(0.42f, 0.85f, 0.35f);
+        pivot.AddComponent<GunController>().rotationSpeed = level.Gun.RotationSpeed;
+
+        var gunObject = new GameObject("FoamGun", pivot.Transform) { Layer = ContentLayers.IgnoreRaycast };
+        Draw(gunObject, new MeshBuilder()
+            .Place(Vector3.Zero, Quaternion.Identity, new Vector3(0.55f))
+            .AddBox(new Vector3(0f, 0f, 0.05f), new Vector3(0.14f, 0.16f, 0.4f), new Color(0.2f, 0.55f, 0.95f))
+            .AddBox(new Vector3(0f, -0.13f, -0.05f), new Vector3(0.08f, 0.16f, 0.1f), new Color(0.15f, 0.2f, 0.3f))
+            .AddSphere(new Vector3(0f, 0.13f, -0.02f), 0.09f, new Color(1f, 0.85f, 0.3f), 8, 5)
+            .Place(new Vector3(0f, 0.006f, 0.18f), Rotations.Euler(90f, 0f, 0f), new Vector3(0.55f))
+            .AddCylinder(Vector3.Zero, 0.045f, 0.22f, new Color(0.92f, 0.95f, 1f), 8)
+            .Build("FoamGun"));
+        // The foam manager wants a sphere of its own; as a trigger on an ignored layer nothing meets it.
+        var sphere = gunObject.AddComponent<SphereCollider>();
+        sphere.Radius = 0.05f;
+        sphere.IsTrigger = true;
+        gunObject.AddComponent<FoamManager>();
+
+        var muzzle = new GameObject("Muzzle", gunObject.Transform) { Layer = ContentLayers.IgnoreRaycast };
+        muzzle.Transform.LocalPosition = new Vector3(0f, 0.006f, 0.26f);
+        var gun = gunObject.AddComponent<FoamGun>();
+        gun.gunPoint = muzzle.Transform;
+        gun.gunSpecs = new GunSpecs { damage = level.Gun.Damage, fireDelay = level.Gun.FireDelay, range = level.Gun.Range };
+        gun.collisionLayers = ContentLayers.Targets;
+        gun.shootingParticle = FoamStream(muzzle.Transform);
+        gun.muzzleParticle = MuzzlePuff(muzzle.Transform);
+    }
+
+    /// <summary>Soft white foam shot straight out of the muzzle; every hit is reported to the gun.</summary>
+    private static ParticleSystem FoamStream(Transform muzzle)
+    {
+        var particles = new GameObject("FoamStream", muzzle) { Layer = ContentLayers.IgnoreRaycast }.AddComponent<ParticleSystem>();
+        Shot(particles, speed: 24f, lifetime: 1.3f, size: 0.09f, ContentPalette.FoamWhite);
+        particles.Main.GravityModifier = 0.12f;
+        particles.Main.MaxParticles = 200;
+        particles.Shape.Angle = 2.5f;
+        particles.Shape.Radius = 0.02f;
+        particles.Collision.Enabled = true;
+        particles.Collision.CollidesWith = ContentLayers.Solid;
+        particles.Collision.SendCollisionMessages = true;
+        particles.Collision.Radius = 0.08f;
+        particles.Collision.LifetimeLoss = 1f;
+        return particles;
+    }
+
+    private static ParticleSystem MuzzlePuff(Transform muzzle)
+    {
+        var particles = new GameObject("MuzzlePuff", muzzle) { Layer = ContentLayers.IgnoreRaycast }.AddComponent<ParticleSystem>();
+        Shot(particles, speed: 1.5f, lifetime: 0.1f, size: 0.06f, new Color(1f, 1f, 1f, 0.6f));
+        particles.Shape.Angle = 30f;
+        particles.Shape.Radius = 0.02f;
+        return particles;
+    }
+
+    /// <summary>A system that only emits when the gun fires.</summary>
+    private static void Shot(ParticleSystem particles, float speed, float lifetime, float size, Color color)
+    {
+        particles.Main.Looping = false;
+        particles.Main.PlayOnAwake = false;
+        particles.Main.StartSpeed = speed;
+        particles.Main.StartLifetime = lifetime;
+        particles.Main.StartSize = size;
+        particles.Main.StartColor = color;
+        particles.Emission.RateOverTime = 0f;
+    }
+}

@@ -1,0 +1,49 @@
+namespace Foamline.Game.Content.Templates;
+
+/// <summary>One-shot particle bursts that play when their (inactive) object is switched on.</summary>
+public static class ContentEffects
+{
+    /// <summary>The puff of a destroyed spawner.</summary>
+    public static GameObject SpawnerBurst(Transform parent, Color color) =>
+        Upward(Burst(parent, "DeathEffect", color, count: 40, speed: 5f, size: 0.22f, gravity: 0.6f, angle: 70f));
+
+    private static GameObject Upward(GameObject effect)
+    {
+        effect.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        return effect;
+    }
+
+    /// <summary>The confetti of a won level, above the player's view.</summary>
+    public static GameObject Confetti(Transform parent)
+    {
+        var confetti = new GameObject("Confetti", parent);
+        confetti.SetActive(false);
+        Color[] colors = [new(1f, 0.35f, 0.4f), new(1f, 0.85f, 0.25f), new(0.35f, 0.8f, 1f), new(0.5f, 0.95f, 0.45f), new(0.85f, 0.5f, 1f)];
+        for (var i = 0; i < colors.Length; i++)
+        {
+            var burst = Burst(confetti.Transform, $"Confetti{i}", colors[i], count: 30, speed: 7f + i, size: 0.12f, gravity: 0.5f, angle: 35f);
+            burst.SetActive(true);
+            burst.Transform.LocalRotation = Rotations.Euler(-90f + (i - 2) * 8f, i * 72f, 0f);
+        }
+        return confetti;
+    }
+
+    private static GameObject Burst(Transform parent, string name, Color color, int count, float speed, float size, float gravity, float angle)
+    {
+        var effect = new GameObject(name, parent);
+        effect.SetActive(false);
+        var particles = effect.AddComponent<ParticleSystem>();
+        particles.Main.Looping = false;
+        particles.Main.Duration = 1f;
+        particles.Main.StartLifetime = 1.6f;
+        particles.Main.StartSpeed = speed;
+        particles.Main.StartSize = size;
+        particles.Main.StartColor = color;
+        particles.Main.GravityModifier = gravity;
+        particles.Emission.RateOverTime = 0f;
+        particles.Emission.Bursts.Add(new ParticleBurst(0f, count));
+        particles.Shape.Angle = angle;
+        particles.Shape.Radius = 0.3f;
+        return effect;
+    }
+}

@@ -1,0 +1,66 @@
+using Foamline.Game.Content;
+using Foamline.Game.Content.Levels;
+
+namespace Foamline.Game.Tests.Content;
+
+public sealed class LevelLibraryTests : IDisposable
+{
+    private const string Level = """
+        {
+          "player": { "position": [0, 0, 0] },
+          "ground": [ { "center": [0, -0.5, 5], "size": [6, 1, 14] } ],
+          "platforms": [ { "priority": 1, "position": [0, 0, 8], "startPoint": [0, 0, 6] } ]
+        }
+        """;
+
+    private readonly string directory = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "foamline-tests", Guid.NewGuid().ToString("N"))).FullName;
+
+    private void Write(params string[] names)
+    {
+        foreach (var name in names) File.WriteAllText(Path.Combine(directory, name), Level);
+    }
+
+    [Fact]
+    public void The_built_in_levels_come_after_the_boot_scene_in_play_order()
+    {
+        var names = GameScenes.BuildList().Select(scene => scene.Name);
+
+        Assert.Equal(["Boot", "TutorialLevel0", "Level1", "Level2", "Level3", "Level4", "Level5", "Level6", "Level7"], names);
+    }
+
+    [Fact]
+    public void Levels_are_ordered_by_their_number_not_by_their_name()
+    {
+        Write(["Level10.json", "Level2.json", "Level1.json", "TutorialLevel0.json", .. Enumerable.Range(3, 7).Select(i => $"Level{i}.json")]);
+
+        var names = LevelLibrary.Load(directory).Select(level => level.Name).ToArray();
+
+        Assert.Equal(["TutorialLevel0", "Level1", "Level2", "Level3"], names.Take(4));
+        Assert.Equal("Level10", names[^1]);
+    }
+
+    [Theory]
+    [InlineData("Boss.json", "Boss.json", "named Level<number>.json")]
+    [InlineData("level1.json", "level1.json", "named Level<number>.json")]
+    [InlineData("Level1.json", "Level1.json", "should be number 0")]
+    [InlineData("Level0.json,Level2.json", "Level2.json", "should be number 1")]
+    [InlineData("Level0.json,TutorialLevel1.json,Level1.json", "Level1.json", "without gaps or repeats")]
+    public void A_folder_that_is_not_a_numbered_list_of_levels_is_refused(string files, string file, string problem)
+    {
+        Write(files.Split(','));
+
+        var error = Assert.Throws<LevelDataException>(() => LevelLibrary.Load(directory));
+
+        Assert.Equal(file, error.File);
+        Assert.Contains(problem, error.Problem);
+    }
+
+    [Fact]
+    public void An_empty_or_missing_folder_is_refused()
+    {
+        Assert.Contains("no level files", Assert.Throws<LevelDataException>(() => LevelLibrary.Load(directory)).Problem);
+        Assert.Contains("no folder", Assert.Throws<LevelDataException>(() => LevelLibrary.Load(Path.Combine(directory, "absent"))).Problem);
+    }
+
+    public void Dispose() => Directory.Delete(directory, true);
+}
