@@ -32,7 +32,7 @@ public sealed partial class AutoPlayer : IDisposable
         subscriptions = new CompositeDisposable(
             KorMessageBus.OnEvent<LumLevelEvents.OnLoad>().Subscribe(_ => Enter(Phase.Waiting)),
             KorMessageBus.OnEvent<LumLevelEvents.OnStart>().Subscribe(_ => Enter(Phase.Playing)),
-            KorMessageBus.OnEvent<LumLevelEvents.OnSuccess>().Subscribe(_ => { Console.Error.WriteLine($"DBG won {SceneManager.GetActiveScene().Name} hp={Object.FindObjectOfType<Foamline.Game.Characters.Player>()?.CurrentHealth} t={framesInPhase}"); Enter(Phase.Won); }),
+            KorMessageBus.OnEvent<LumLevelEvents.OnSuccess>().Subscribe(_ => Enter(Phase.Won)),
             KorMessageBus.OnEvent<LumLevelEvents.OnFail>().Subscribe(_ => Enter(Phase.Lost)));
     }
 

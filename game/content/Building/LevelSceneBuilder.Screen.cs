@@ -14,6 +14,9 @@ public static partial class LevelSceneBuilder
     {
         BuildFeedbacks();
         var views = LumLevelViewsLayout.Build();
+        // White level numbers over a pale sky need a backing; it lives in the in-level panel, under the number.
+        var plate = Place("LevelNumberPlate", views.InLevelPanel.Transform, new Vector2(0.5f, 1f), new Vector2(300f, 78f), new Vector2(0f, -69f));
+        Tint(plate, new Color(0.08f, 0.1f, 0.18f, 0.45f));
         var effects = new GameObject("SuccessEffects", player).AddComponent<KorEffectsPlayer>();
         var confetti = Templates.ContentEffects.Confetti(effects.Transform);
         confetti.Transform.LocalPosition = new Vector3(0f, 1.8f, 4.5f);

@@ -74,9 +74,12 @@ public static class ContentTemplates
         LowPolyModels.Spider(root, ContentPalette.Solid, new Color(0.22f, 0.16f, 0.3f), 1.1f);
         root.AddComponent<Animator>().Controller = CharacterAnimations.CreateSpiderController();
         Walker(root, 4.5f, radius: 0.4f);
-        var body = root.AddComponent<SphereCollider>();
+        // Lying along the body, so that a leap that turns the spider to face the view keeps it between them.
+        var body = root.AddComponent<CapsuleCollider>();
+        body.Direction = CapsuleDirection.ZAxis;
         body.Center = new Vector3(0f, 0.35f, 0f);
-        body.Radius = 0.45f;
+        body.Radius = 0.4f;
+        body.Height = 1.1f;
         var spider = root.AddComponent<Spider>();
         spider.MaxHealth = 40;
         spider.attackRange = 4.5f;

@@ -55,6 +55,8 @@ public sealed class LevelSceneBuilderTests : EngineTest
             Assert.NotNull(template.GetComponent<NavMeshAgentController>());
             Assert.True(template.GetComponent<Rigidbody>()!.IsKinematic);
             Assert.Equal(ContentLayers.Enemy, template.Layer);
+            Assert.NotNull(template.GetComponent<CapsuleCollider>());
+            Assert.NotNull(template.GetComponent<Animator>()!.Controller);
             Assert.False(template.GetComponent<NavMeshAgent>()!.AutoTraverseOffMeshLink);
         }
         Assert.InRange(Resources.LoadAll<GameObject>("Prefabs/Foam").Length, 3, 5);
