@@ -12,6 +12,9 @@ public class GameController : KorSceneSingletonBase<GameController>
 {
     private readonly CompositeDisposable disposables = new();
 
+    /// <summary>Set by the level's first outcome: a level that was won cannot also be lost, nor the reverse.</summary>
+    private bool levelEnded;
+
     protected override void Awake() => SubToLevelEvents();
 
     private void SubToLevelEvents()
@@ -23,9 +26,16 @@ public class GameController : KorSceneSingletonBase<GameController>
 
     private void OnLevelStart(LumLevelEvents.OnStart _) => PlatformManager.Instance?.Activate();
 
-    private void OnPlatformFinish(GameEvents.OnPlatformFinish _) => KorMessageBus.Publish(new LumLevelEvents.OnSuccess());
+    private void OnPlatformFinish(GameEvents.OnPlatformFinish _) => EndLevel(new LumLevelEvents.OnSuccess());
 
-    private void OnPlayerDied(GameEvents.OnPlayerDied _) => KorMessageBus.Publish(new LumLevelEvents.OnFail());
+    private void OnPlayerDied(GameEvents.OnPlayerDied _) => EndLevel(new LumLevelEvents.OnFail());
+
+    private void EndLevel<T>(T outcome)
+    {
+        if (levelEnded) return;
+        levelEnded = true;
+        KorMessageBus.Publish(outcome);
+    }
 
     protected override void OnDestroy()
     {

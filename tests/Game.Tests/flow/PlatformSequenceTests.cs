@@ -91,6 +91,16 @@ public sealed class PlatformSequenceTests : EngineTest
     }
 
     [Fact]
+    public void A_won_level_is_not_lost_by_a_death_in_the_same_frame()
+    {
+        var player = CharacterFixtures.CreatePlayer(new Vector3(0, 0, -10));
+        CreateFlow();
+        StartLevel();
+        player.TakeDamage(1000);
+        Assert.Equal(["platforms finished", "success"], bus);
+    }
+
+    [Fact]
     public void A_level_without_platforms_is_won_at_its_start_with_a_warning()
     {
         CreateFlow();
