@@ -1,0 +1,181 @@
+using System.Diagnostics;
+using Foamline.Engine.Hosting;
+using Foamline.Game.Characters;
+using Foamline.Game.Content;
+using Foamline.Game.Weapon;
+using Foamline.HyperCasual.Level;
+using Foamline.Library.Core.Messaging;
+
+namespace Foamline.Bench.Frame;
+
+/// <summary>Frame cost of the crowded level in steady play, headless at 60 Hz: every character hunting, every
+/// spawner active, foam on 20 objects and the gun firing at the nearest character. Gives the median, 99th
+/// percentile and maximum frame time, where the time goes (by frame phase), and the managed bytes allocated per
+/// frame in frames without a foam hit (a hit rebuilds the object's foam mesh, which allocates by design).</summary>
+public static class FrameCostHarness
+{
+    public const int FoamVertices = 50_000;
+
+    private static readonly string[] SegmentNames =
+        ["time, input reading", "input, Start, Update, coroutines", "tweens and timers", "physics", "navigation", "particles", "LateUpdate", "end of frame"];
+
+    /// <summary>Runs the level and writes the figures. The warm-up is long because the JIT keeps recompiling hot
+    /// physics code for the first 10 to 15 seconds, which shows as a single frame of about 16 ms.</summary>
+    public static int Run(TextWriter output, int warmupFrames = 1200, int measuredFrames = 3600, int seed = 1)
+    {
+        var dataDirectory = Directory.CreateTempSubdirectory("foamline-frame-").FullName;
+        try
+        {
+            using var host = new EngineHost(prefsPath: null, seed);
+            Application.PersistentDataPath = dataDirectory;
+            Screen.Width = 1280;
+            Screen.Height = 720;
+            host.SetBuildList([.. GameScenes.BuildList([CrowdedLevel.Create()])]);
+            SceneManager.LoadScene(0);
+            StartLevel(host);
+            var foamed = CoverCarriers();
+            ActivateEveryone();
+            var shots = FindShots();
+            var hitThisFrame = false;
+            using var hits = shots.OnParticleCollisionAsObservable().Subscribe(_ => hitThisFrame = true);
+            var marks = new long[Markers.Length + 2];
+            var markBytes = new long[Markers.Length + 2];
+            var mark = 0;
+            void Mark()
+            {
+                markBytes[mark] = GC.GetAllocatedBytesForCurrentThread();
+                marks[mark++] = Stopwatch.GetTimestamp();
+            }
+            foreach (var (phase, order) in Markers) host.World.AddPhaseHandler(phase, order, Mark);
+            void Frame(int frame)
+            {
+                Aim(host, frame);
+                mark = 0;
+                hitThisFrame = false;
+                Mark();
+                host.Step(EngineHost.DefaultDelta);
+                Mark();
+            }
+
+            for (var i = 0; i < warmupFrames; i++) Frame(i);
+            var crowd = CountHunters();
+            var samples = new FrameSamples(measuredFrames, SegmentNames.Length);
+            Span<long> segmentTicks = stackalloc long[SegmentNames.Length];
+            Span<long> segmentBytes = stackalloc long[SegmentNames.Length];
+            int[] collections = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
+            for (var i = 0; i < measuredFrames; i++)
+            {
+                Frame(warmupFrames + i);
+                // Marks: the frame's start, one per marker, the frame's end.
+                for (var s = 0; s < SegmentNames.Length; s++)
+                {
+                    segmentTicks[s] = marks[s + 1] - marks[s];
+                    segmentBytes[s] = markBytes[s + 1] - markBytes[s];
+                }
+                samples.Add(i, marks[^1] - marks[0], markBytes[^1] - markBytes[0], hitThisFrame, segmentTicks, segmentBytes);
+            }
+            for (var generation = 0; generation < collections.Length; generation++) collections[generation] = GC.CollectionCount(generation) - collections[generation];
+
+            var faders = Object.FindObjectsOfType<FoamScalar>().Where(f => f.Enabled && !f.IsFinished).ToArray();
+            output.WriteLine($"Crowded level: {crowd} characters hunting as the measurement began, {CountHunters()} as it ended; {CrowdedLevel.Spawners} spawners; {foamed} foam vertices on {CrowdedLevel.FoamCarriers} objects.");
+            samples.Report(output, SegmentNames);
+            output.WriteLine($"Collections of generation 0/1/2: {string.Join("/", collections)}; {host.Errors.Count()} errors logged; foam fades running at the end: {faders.Length}, over {faders.Sum(f => f.GetComponent<MeshFilter>()?.SharedMesh?.VertexCount ?? 0)} vertices.");
+            // A run whose level logged errors measured something else than steady play.
+            return host.Errors.Any() ? 1 : 0;
+        }
+        finally
+        {
+            Application.PersistentDataPath = "";
+            Directory.Delete(dataDirectory, true);
+        }
+    }
+
+    /// <summary>A mark as each phase begins and as the particle phase ends; with the marks at the frame's start
+    /// and end, the gaps between them are the segments.</summary>
+    private static readonly (FramePhase Phase, int Order)[] Markers =
+    [
+        (FramePhase.Input, int.MinValue),
+        (FramePhase.AfterUpdate, int.MinValue),
+        (FramePhase.Physics, int.MinValue),
+        (FramePhase.Navigation, int.MinValue),
+        (FramePhase.Particles, int.MinValue),
+        (FramePhase.Particles, int.MaxValue),
+        (FramePhase.AfterLateUpdate, int.MinValue),
+    ];
+
+    /// <summary>Taps the start view as a player does, then waits for the player to reach the platform.</summary>
+    private static void StartLevel(EngineHost host)
+    {
+        var started = false;
+        using (KorMessageBus.OnEvent<LumLevelEvents.OnStart>().Subscribe(_ => started = true))
+        {
+            var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+            for (var frame = 0; !started; frame++)
+            {
+                if (frame > 3000) throw new InvalidOperationException($"The crowded level never started: {string.Join("; ", host.Errors.Select(e => e.Message))}");
+                if (frame % 120 == 20)
+                {
+                    host.ScriptedInput.PointerDown(centre);
+                    host.ScriptedInput.PointerUp(centre);
+                }
+                host.Step(EngineHost.DefaultDelta);
+            }
+        }
+        // Standing enemies wait, disabled, until their platform activates them.
+        if (!host.StepUntil(() => Object.FindObjectsOfType<Enemy>().All(e => e.Enabled), 3000))
+        {
+            throw new InvalidOperationException("The player never reached the platform of the crowded level.");
+        }
+    }
+
+    /// <summary>The game activates one spawner at a time; the stress level wants all of them at once.</summary>
+    private static void ActivateEveryone()
+    {
+        foreach (var spawner in Object.FindObjectsOfType<EnemySpawner>()) spawner.Activate();
+    }
+
+    /// <summary>Blobs merged onto the pillars until they carry <see cref="FoamVertices"/> vertices between them.</summary>
+    private static int CoverCarriers()
+    {
+        var manager = FoamManager.Instance ?? throw new InvalidOperationException("The crowded level has no foam manager.");
+        var carriers = Object.FindObjectsOfType<MeshFilter>()
+            .Where(f => f.GameObject.Name.StartsWith(CrowdedLevel.CarrierPrefix, StringComparison.Ordinal))
+            .Select(f => f.GameObject)
+            .ToArray();
+        if (carriers.Length != CrowdedLevel.FoamCarriers) throw new InvalidOperationException($"The crowded level has {carriers.Length} foam carriers.");
+        var original = carriers.Sum(c => c.GetComponent<MeshFilter>()!.SharedMesh!.VertexCount);
+        var random = new System.Random(7);
+        int Foam() => carriers.Sum(c => c.GetComponent<MeshFilter>()!.SharedMesh!.VertexCount) - original;
+        for (var round = 0; Foam() < FoamVertices; round++)
+        {
+            var carrier = carriers[round % carriers.Length];
+            var offset = new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() - 0.5f) * 1.5f;
+            manager.Spawn(carrier, carrier.Transform.Position + offset, Vector3.Zero, 0f);
+        }
+        return Foam();
+    }
+
+    private static ParticleSystem FindShots() =>
+        Object.FindObjectOfType<FoamGun>()?.shootingParticle ?? throw new InvalidOperationException("The crowded level has no foam gun.");
+
+    private static int CountHunters() => Object.FindObjectsOfType<Character>().Count(c => c is not Player && !c.IsDead && c.Enabled);
+
+    /// <summary>Holds the finger on one character after another, moving on twice a second: a player spraying the
+    /// crowd, so that the foam spreads over the characters rather than piling onto one.</summary>
+    private static void Aim(EngineHost host, int frame)
+    {
+        if (frame % 30 != 0) return;
+        var camera = Camera.Main;
+        if (camera is null) return;
+        var visible = Object.FindObjectsOfType<Character>()
+            .Where(c => c is not Player && !c.IsDead)
+            .OrderBy(c => c.GetInstanceID())
+            .Select(c => camera.WorldToScreenPoint(c.Transform.Position + Vector3.UnitY * 0.6f))
+            .Where(p => p.Z > 0.1f && p.X > 0f && p.X < Screen.Width && p.Y > 0f && p.Y < Screen.Height)
+            .Select(p => new Vector2(p.X, p.Y))
+            .ToArray();
+        var target = visible.Length > 0 ? visible[frame / 30 % visible.Length] : new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f);
+        if (!host.ScriptedInput.IsPressed) host.ScriptedInput.PointerDown(target);
+        else host.ScriptedInput.PointerMove(target);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Foamline.Bench.Frame;
+
+/// <summary>What the harness measured, frame by frame, and its report.</summary>
+internal sealed class FrameSamples(int frames, int segments)
+{
+    private readonly long[] frameTicks = new long[frames];
+    private readonly long[][] segmentTicks = [.. Enumerable.Range(0, segments).Select(_ => new long[frames])];
+    private readonly long[] quietSegmentBytes = new long[segments];
+    private readonly List<long> quietBytes = new(frames);
+    private readonly List<long> hitTicks = new(frames);
+
+    public void Add(int frame, long ticks, long allocated, bool foamHit, ReadOnlySpan<long> segmentTicksOfFrame, ReadOnlySpan<long> segmentBytesOfFrame)
+    {
+        frameTicks[frame] = ticks;
+        for (var s = 0; s < segmentTicksOfFrame.Length; s++) segmentTicks[s][frame] = segmentTicksOfFrame[s];
+        if (foamHit)
+        {
+            hitTicks.Add(ticks);
+            return;
+        }
+        quietBytes.Add(allocated);
+        for (var s = 0; s < segmentBytesOfFrame.Length; s++) quietSegmentBytes[s] += segmentBytesOfFrame[s];
+    }
+
+    private static double Milliseconds(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    private static long Percentile(long[] sorted, double fraction) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * fraction) - 1)];
+
+    private static string Spread(long[] ticks)
+    {
+        var sorted = ticks.Order().ToArray();
+        return string.Create(CultureInfo.InvariantCulture, $"median {Milliseconds(Percentile(sorted, 0.5)):F3} ms, p99 {Milliseconds(Percentile(sorted, 0.99)):F3} ms, max {Milliseconds(sorted[^1]):F3} ms");
+    }
+
+    public void Report(TextWriter output, IReadOnlyList<string> segmentNames)
+    {
+        var culture = CultureInfo.InvariantCulture;
+        output.WriteLine(string.Create(culture, $"{frameTicks.Length} frames of 1/60 s: {Spread(frameTicks)}, mean {Milliseconds((long)frameTicks.Average()):F3} ms."));
+        if (hitTicks.Count > 0) output.WriteLine($"{hitTicks.Count} frames with a foam hit: {Spread([.. hitTicks])}.");
+        output.WriteLine("By phase: median and p99 time per frame; mean bytes allocated per frame without a foam hit.");
+        for (var s = 0; s < segmentNames.Count; s++)
+        {
+            var sorted = segmentTicks[s].Order().ToArray();
+            var bytes = quietBytes.Count == 0 ? 0 : quietSegmentBytes[s] / quietBytes.Count;
+            output.WriteLine(string.Create(culture, $"  {segmentNames[s],-34} {Milliseconds(Percentile(sorted, 0.5)),8:F3} ms {Milliseconds(Percentile(sorted, 0.99)),8:F3} ms {bytes,10} B"));
+        }
+        if (quietBytes.Count == 0)
+        {
+            output.WriteLine("Every frame had a foam hit.");
+            return;
+        }
+        var quiet = quietBytes.Order().ToArray();
+        output.WriteLine(string.Create(culture, $"Managed bytes allocated per frame without a foam hit ({quiet.Length} of {frameTicks.Length} frames): mean {quiet.Average():F0}, median {Percentile(quiet, 0.5)}, max {quiet[^1]}."));
+    }
+}
