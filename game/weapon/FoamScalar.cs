@@ -18,18 +18,31 @@ public class FoamScalar : Behaviour
     protected override void Update()
     {
         if (IsFinished || meshFilter?.SharedMesh is not { } mesh) return;
-        var colors = mesh.Colors;
+        var opaque = IsOpaque(mesh.ColorData);
         var step = Time.DeltaTime * FadeRate;
-        var opaque = true;
-        for (var i = 0; i < colors.Length; i++)
+        if (!opaque && step > 0f)
         {
-            var alpha = Mathf.Clamp01(colors[i].A + step);
-            colors[i] = colors[i] with { A = alpha };
-            opaque &= alpha >= 1f;
+            // In place: a foamed object's colours are large arrays, and this runs every frame.
+            var colors = mesh.EditColors();
+            opaque = true;
+            for (var i = 0; i < colors.Length; i++)
+            {
+                var alpha = Mathf.Clamp01(colors[i].A + step);
+                colors[i] = colors[i] with { A = alpha };
+                opaque &= alpha >= 1f;
+            }
         }
-        mesh.Colors = colors;
         if (!opaque || mesh.VertexCount < RemovalVertexCount) return;
         IsFinished = true;
         Destroy(this);
+    }
+
+    private static bool IsOpaque(ReadOnlySpan<Color> colors)
+    {
+        foreach (var color in colors)
+        {
+            if (color.A < 1f) return false;
+        }
+        return true;
     }
 }

@@ -111,6 +111,14 @@ public sealed partial class Mesh : Object
     /// <summary>The colours without a copy (empty when the mesh has none).</summary>
     public ReadOnlySpan<Color> ColorData => colors;
 
+    /// <summary>The colours to change in place, for effects that touch them every frame without copying
+    /// them; asking counts as a colour change, so the renderer uploads them again.</summary>
+    public Span<Color> EditColors()
+    {
+        ColorVersion++;
+        return colors;
+    }
+
     public ReadOnlySpan<int> GetTriangleData(int subMesh) => subMeshes[CheckSubMesh(subMesh)];
 
     public int[] GetTriangles(int subMesh) => (int[])subMeshes[CheckSubMesh(subMesh)].Clone();
