@@ -8,6 +8,7 @@ namespace Foamline.Game.Characters;
 public class Player : Character
 {
     private IController? controller;
+    private PlatformManager? platformManager;
 
     /// <summary>Raised after every hit, the killing one and hits on a dead player included.</summary>
     public event Action OnPlayerTakeDamage = delegate { };
@@ -17,15 +18,15 @@ public class Player : Character
         base.Awake();
         controller = GetComponent<IController>();
         if (controller is not null) controller.OnReachTarget += OnReachTarget;
-        var platformManager = PlatformManager.Instance;
+        platformManager = PlatformManager.Instance;
         if (platformManager is not null) platformManager.OnStart += OnStart;
     }
 
     protected override void OnDestroy()
     {
-        // While the level unloads the manager may be gone already; the singleton then answers with nothing.
-        var platformManager = PlatformManager.Instance;
-        if (platformManager is not null) platformManager.OnStart -= OnStart;
+        // The manager subscribed to, not the singleton asked again: while the level unloads the manager may be
+        // gone already, and asking then logs a warning on every level change.
+        if (platformManager.IsAlive()) platformManager.OnStart -= OnStart;
         if (controller is not null) controller.OnReachTarget -= OnReachTarget;
         base.OnDestroy();
     }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Foamline.Game.Characters;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -9,9 +11,6 @@ public static class LevelFileReader
 {
     /// <summary>Level files are small; anything bigger is a mistake, not a level.</summary>
     public const long MaxFileBytes = 1 << 20;
-
-    /// <summary>The enemy kinds, which are also the folders of their templates.</summary>
-    public static readonly string[] EnemyTypes = ["Enemies", "Spiders", "BunnyGirl"];
 
     /// <summary>Where a spawner's enemies appear when its file names no point: in its doorway, so that they
     /// touch its body at first and are counted as walked out when they leave it.</summary>
@@ -79,12 +78,19 @@ public static class LevelFileReader
 
         private JObject Object(JToken token) => token as JObject ?? throw Error(token, "must be an object");
 
+        // The parser keeps a whole number beyond 64 bits as a big integer, which the plain conversions refuse.
+        private static BigInteger WholeValue(JToken token) =>
+            ((JValue)token).Value is BigInteger big ? big : new BigInteger(token.Value<long>());
+
+        private static double NumberValue(JToken token) =>
+            ((JValue)token).Value is BigInteger big ? (double)big : token.Value<double>();
+
         public float Number(JObject parent, string name, float? fallback = null, float min = float.MinValue, float max = float.MaxValue)
         {
             var token = Field(parent, name, fallback is null);
             if (token is null) return fallback!.Value;
             if (token.Type is not (JTokenType.Integer or JTokenType.Float)) throw Error(token, "must be a number");
-            var value = token.Value<double>();
+            var value = NumberValue(token);
             if (double.IsNaN(value) || value < min || value > max) throw Error(token, $"must be from {min} to {max}, not {value}");
             return (float)value;
         }
@@ -97,8 +103,9 @@ public static class LevelFileReader
             var token = Field(parent, name, fallback is null);
             if (token is null) return fallback!.Value;
             if (token.Type != JTokenType.Integer) throw Error(token, "must be a whole number");
-            var value = token.Value<long>();
-            if (value < min || value > int.MaxValue) throw Error(token, $"must be at least {min}, not {value}");
+            var value = WholeValue(token);
+            if (value < min) throw Error(token, $"must be at least {min}, not {value}");
+            if (value > int.MaxValue) throw Error(token, $"must be at most {int.MaxValue}, not {value}");
             return (int)value;
         }
 
@@ -134,7 +141,7 @@ public static class LevelFileReader
             {
                 throw Error(token, "must be a list of three numbers [x, y, z]");
             }
-            var vector = new Vector3(array[0].Value<float>(), array[1].Value<float>(), array[2].Value<float>());
+            var vector = new Vector3((float)NumberValue(array[0]), (float)NumberValue(array[1]), (float)NumberValue(array[2]));
             if (!float.IsFinite(vector.X) || !float.IsFinite(vector.Y) || !float.IsFinite(vector.Z)) throw Error(token, "must be finite");
             if (positive && (vector.X <= 0f || vector.Y <= 0f || vector.Z <= 0f)) throw Error(token, "every size must be above 0");
             return vector;
@@ -234,9 +241,9 @@ public static class LevelFileReader
         private string EnemyType(JObject parent, string name)
         {
             var type = Text(parent, name);
-            return EnemyTypes.Contains(type)
+            return EnemySpawner.EnemyTypes.Contains(type)
                 ? type
-                : throw Error(parent[name]!, $"unknown enemy type \"{type}\" (one of {string.Join(", ", EnemyTypes)})");
+                : throw Error(parent[name]!, $"unknown enemy type \"{type}\" (one of {string.Join(", ", EnemySpawner.EnemyTypes)})");
         }
 
         private static bool Inside(Vector3 point, Vector3 center, float half) =>

@@ -79,6 +79,21 @@ public class PlayerTests : EngineTest
     }
 
     [Fact]
+    public void A_player_unloaded_after_its_platform_manager_leaves_quietly()
+    {
+        var manager = new GameObject("Platform Manager").AddComponent<PlatformManager>();
+        var player = CreatePlayer(Vector3.Zero);
+
+        Object.Destroy(manager.GameObject);
+        Host.Step();
+        Object.Destroy(player.GameObject);
+        Host.Step();
+
+        Assert.DoesNotContain(Host.Logs, log => log.Type is LogType.Warning or LogType.Error);
+        Assert.Null(Object.FindObjectOfType<PlatformManager>(includeInactive: true));
+    }
+
+    [Fact]
     public void The_players_arrival_is_no_event_of_its_own_and_it_lets_go_of_its_controller_when_destroyed()
     {
         var player = CreateWatchedPlayer();

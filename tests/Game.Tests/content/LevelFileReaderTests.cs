@@ -43,6 +43,10 @@ public sealed class LevelFileReaderTests
         { Minimal.Replace("\"size\": [6, 1, 14]", "\"size\": [6, -1, 14]"), "$.ground[0].size", "above 0" },
         { Minimal.Replace("\"enemyType\": \"Spiders\",", "\"enemyType\": \"Spiders\", \"enemyAmount\": -2,"), "$.spawners[0].enemyAmount", "at least 0" },
         { Minimal.Replace("\"priority\": 1", "\"priority\": \"first\""), "$.platforms[0].priority", "whole number" },
+        // Whole numbers beyond 64 bits reach the reader as big integers.
+        { Minimal.Replace("\"priority\": 1", "\"priority\": 123456789012345678901234567890"), "$.platforms[0].priority", "at most 2147483647" },
+        { Minimal.Replace("\"position\": [0, 0, 9]", "\"position\": [0, 1" + new string('0', 40) + ", 9]"), "$.enemies[0].position", "finite" },
+        { Minimal.Replace("\"position\": [0, 0, 9] }", "\"position\": [0, 0, 9], \"yaw\": 1" + new string('0', 40) + " }"), "$.enemies[0].yaw", "must be from" },
         { Minimal.Replace("\"position\": [0, 0, 9]", "\"position\": [0, 9]"), "$.enemies[0].position", "three numbers" },
         { Minimal.Replace("\"platforms\": [", "\"aimMode\": \"Joystick\", \"platforms\": ["), "$.aimMode", "DirectInput, FPSDeltaInput" },
         { Minimal.Replace("\"platforms\": [ { \"priority\": 1, \"position\": [0, 0, 8], \"startPoint\": [0, 0, 6] } ]", "\"platforms\": []"), "$.platforms", "at least one platform" },
