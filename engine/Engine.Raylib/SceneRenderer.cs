@@ -129,7 +129,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
-        foreach (var system in Object.FindObjectsOfType<ParticleSystem>())
+        foreach (var system in ParticleSimulation.Current.Systems)
         {
             var particles = system.LiveParticles;
             if (particles.Length == 0) continue;

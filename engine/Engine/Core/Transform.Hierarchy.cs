@@ -86,7 +86,7 @@ public sealed partial class Transform
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Divide(scale.X, parentScale.X), Divide(scale.Y, parentScale.Y), Divide(scale.Z, parentScale.Z));
         }
-        version++;
+        Touch();
         GameObject.RefreshActivation();
     }
 

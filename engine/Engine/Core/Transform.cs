@@ -16,27 +16,37 @@ public sealed partial class Transform : Component
 
     public Transform Root => Parent?.Root ?? this;
 
-    /// <summary>Grows on every change of this transform or its parent chain (what caches compare against).</summary>
-    public int Version => version + (Parent?.Version ?? 0);
+    /// <summary>Changes on every change of this transform or its parent chain (what caches compare against).</summary>
+    /// <remarks>The stamp of the latest change along the chain: unlike a count summed along it, it cannot come
+    /// out the same after a move between parents.</remarks>
+    public long Version => Parent is null ? changedAt : Math.Max(changedAt, Parent.Version);
 
-    private int version;
+    /// <summary>The stamp of the latest change of any transform, so that a system can tell that nothing moved
+    /// without walking its objects.</summary>
+    /// <remarks>Never reset between engines: stamps only have to grow, and a reset could hand an object that
+    /// outlived one (a registered template) a stamp below its old one.</remarks>
+    internal static long LatestChange { get; private set; }
+
+    private long changedAt;
+
+    private void Touch() => changedAt = ++LatestChange;
 
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; version++; }
+        set { localPosition = value; Touch(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); version++; }
+        set { localRotation = Quaternion.Normalize(value); Touch(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; version++; }
+        set { localScale = value; Touch(); }
     }
 
     public Vector3 Position

@@ -5,7 +5,7 @@ internal sealed class BehaviourRegistry
 {
     private readonly List<Behaviour> enabled = [];
     private readonly List<Behaviour> pendingStart = [];
-    private Behaviour[] snapshot = new Behaviour[64];
+    private readonly SnapshotBuffer<Behaviour> snapshot = new();
 
     public int EnabledCount => enabled.Count;
 
@@ -40,7 +40,7 @@ internal sealed class BehaviourRegistry
 
     public void RunUpdates()
     {
-        var count = TakeSnapshot();
+        var count = snapshot.Take(enabled);
         for (var i = 0; i < count; i++)
         {
             if (Due(i) is { } behaviour) behaviour.RunUpdate();
@@ -49,38 +49,27 @@ internal sealed class BehaviourRegistry
 
     public void RunLateUpdates()
     {
-        var count = TakeSnapshot();
+        var count = snapshot.Take(enabled);
         for (var i = 0; i < count; i++)
         {
             if (Due(i) is { } behaviour) behaviour.RunLateUpdate();
         }
     }
 
-    /// <summary>Calls every enabled behaviour, started or not (app pause and quit reach them all).</summary>
+    /// <summary>Calls every enabled behaviour, started or not (app pause and quit reach them all).
+    /// Rare, and it may come from inside a frame pass: it takes its own copy rather than the passes' buffer.</summary>
     public void Broadcast(Action<Behaviour> call)
     {
-        var count = TakeSnapshot();
-        for (var i = 0; i < count; i++)
+        foreach (var behaviour in enabled.ToArray())
         {
-            var behaviour = snapshot[i];
-            snapshot[i] = null!;
             if (behaviour.IsActiveAndEnabled) behaviour.Invoke(() => call(behaviour));
         }
-    }
-
-    private int TakeSnapshot()
-    {
-        var count = enabled.Count;
-        if (snapshot.Length < count) snapshot = new Behaviour[count * 2];
-        enabled.CopyTo(snapshot);
-        return count;
     }
 
     /// <summary>The snapshot's entry, unless an earlier callback of this pass disabled or destroyed it, or it has not started yet.</summary>
     private Behaviour? Due(int index)
     {
-        var behaviour = snapshot[index];
-        snapshot[index] = null!;
+        var behaviour = snapshot.Release(index);
         return behaviour.IsActiveAndEnabled && behaviour.Started ? behaviour : null;
     }
 }

@@ -80,6 +80,8 @@ internal sealed class DestructionQueue
     private static void DestroyComponent(Component component)
     {
         if (component.IsDestroyed) return;
+        // A destroyed behaviour runs nothing more, its coroutines included (deactivation stops them for a whole object).
+        if (component is Behaviour behaviour) World.Current.Coroutines.StopAll(behaviour);
         component.RunDisable();
         if (component.Awoken) component.Invoke(component.OnDestroy);
         component.IsDestroyed = true;

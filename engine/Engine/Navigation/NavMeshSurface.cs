@@ -55,7 +55,7 @@ public sealed class NavMeshSurface : Behaviour
     }
 
     /// <summary>Grows with every change of the surface or of its object's placement.</summary>
-    internal int Version => contentVersion + Transform.Version;
+    internal long Version => contentVersion + Transform.Version;
 
     /// <summary>Replaces the polygons; each must be convex, with at least three corners. An empty list goes back to the box.</summary>
     public void SetPolygons(IEnumerable<IEnumerable<Vector3>> newPolygons, Space space = Space.Self)

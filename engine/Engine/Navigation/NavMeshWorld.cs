@@ -8,9 +8,9 @@ namespace Foamline.Engine.Navigation;
 public sealed class NavMeshWorld
 {
     private readonly List<NavMeshSurface> surfaces = [];
-    private readonly List<int> surfaceVersions = [];
+    private readonly List<long> surfaceVersions = [];
     private readonly List<OffMeshLink> links = [];
-    private readonly List<int> linkVersions = [];
+    private readonly List<long> linkVersions = [];
     private readonly List<NavMeshAgent> agents = [];
     private readonly List<SourcePolygon> sources = [];
     private NavMeshData mesh = NavMeshData.Empty;
@@ -87,7 +87,7 @@ public sealed class NavMeshWorld
         }
     }
 
-    private static bool Changed<T>(List<T> items, List<int> versions, Func<T, int> version)
+    private static bool Changed<T>(List<T> items, List<long> versions, Func<T, long> version)
     {
         for (var i = 0; i < items.Count; i++)
         {
@@ -96,7 +96,7 @@ public sealed class NavMeshWorld
         return false;
     }
 
-    private static void Record<T>(List<T> items, List<int> versions, Func<T, int> version)
+    private static void Record<T>(List<T> items, List<long> versions, Func<T, long> version)
     {
         versions.Clear();
         foreach (var item in items) versions.Add(version(item));

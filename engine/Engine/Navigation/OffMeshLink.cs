@@ -70,7 +70,7 @@ public sealed class OffMeshLink : Behaviour
     public Vector3 EndPosition => endTransform.IsAlive() ? endTransform.Position : Transform.TransformPoint(endPoint);
 
     /// <summary>Grows with every change of the link or of the placement of its object or end transforms.</summary>
-    internal int Version =>
+    internal long Version =>
         contentVersion + Transform.Version + (startTransform.IsAlive() ? startTransform.Version : -1) + (endTransform.IsAlive() ? endTransform.Version : -1);
 
     private void Change<T>(ref T field, T value)

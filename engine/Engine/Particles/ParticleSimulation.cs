@@ -6,11 +6,14 @@ namespace Foamline.Engine.Particles;
 internal sealed class ParticleSimulation
 {
     private readonly List<ParticleSystem> systems = [];
-    private ParticleSystem[] snapshot = [];
+    private readonly SnapshotBuffer<ParticleSystem> snapshot = new();
 
     public ParticleSimulation() => World.Current.AddPhaseHandler(FramePhase.Particles, 0, Tick);
 
     public static ParticleSimulation Current => World.Current.GetSystem<ParticleSimulation>();
+
+    /// <summary>The enabled systems, in the order they were enabled (what a renderer draws).</summary>
+    public IReadOnlyList<ParticleSystem> Systems => systems;
 
     public void Add(ParticleSystem system)
     {
@@ -22,14 +25,11 @@ internal sealed class ParticleSimulation
     private void Tick()
     {
         // Collision handlers may switch systems off; they finish this frame from the snapshot.
-        var count = systems.Count;
-        if (snapshot.Length < count) snapshot = new ParticleSystem[Math.Max(count, snapshot.Length * 2)];
-        systems.CopyTo(snapshot);
+        var count = snapshot.Take(systems);
         var dt = Frame.Time.DeltaTime;
         for (var i = 0; i < count; i++)
         {
-            var system = snapshot[i];
-            snapshot[i] = null!;
+            var system = snapshot.Release(i);
             if (system.IsDestroyed) continue;
             try
             {

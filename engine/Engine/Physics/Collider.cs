@@ -80,7 +80,7 @@ public abstract class Collider : Behaviour
     internal List<RigidBodyShape> Shapes { get; } = [];
     internal Rigidbody? Host { get; set; }
     internal Vector3 ShapeScale { get; set; }
-    internal int SyncedVersion { get; set; } = int.MinValue;
+    internal long SyncedVersion { get; set; } = long.MinValue;
     internal bool Registered { get; set; }
 
     /// <summary>Rebuilds the simulated shape after a size change.</summary>

@@ -19,10 +19,14 @@ public sealed partial class PhysicsWorld
 
     private readonly JitterWorld simulation;
     private readonly List<Collider> colliders = [];
+    private readonly List<MeshCollider> meshColliders = [];
     private readonly List<Rigidbody> rigidbodies = [];
     private readonly Dictionary<RigidBodyShape, Collider> owners = new(ReferenceEqualityComparer.Instance);
     private float accumulator;
     private int triangleShapes;
+
+    /// <summary>The transform change stamp the colliders were last brought up to (none yet).</summary>
+    private long syncedChange = -1;
 
     /// <summary>Jitter2 keeps its bodies in unmanaged memory that only Dispose frees: the simulation of the
     /// world that a fresh engine replaces is released with the rest of the process-wide state.</summary>
@@ -76,7 +80,7 @@ public sealed partial class PhysicsWorld
     {
         simulation.Gravity = Physics.Gravity.ToJitter();
         foreach (var body in rigidbodies) PrepareBody(body, dt);
-        foreach (var collider in colliders) SyncCollider(collider);
+        SyncColliders();
         simulation.Step(dt, false);
         foreach (var body in rigidbodies) FinishBody(body);
         UpdateContacts();
@@ -86,8 +90,28 @@ public sealed partial class PhysicsWorld
     /// between steps see what the frame moved.</summary>
     internal void SyncTransforms()
     {
-        foreach (var rigidbody in rigidbodies) PlaceIfMoved(rigidbody);
+        if (Transform.LatestChange != syncedChange)
+        {
+            foreach (var rigidbody in rigidbodies) PlaceIfMoved(rigidbody);
+        }
+        SyncColliders();
+    }
+
+    /// <summary>Queries sync before each question, so the walk over every collider is skipped while no transform
+    /// changed since the last one. Registration needs no walk (it places what it adds); only a mesh edited in
+    /// place goes out of date without a move.</summary>
+    private void SyncColliders()
+    {
+        if (Transform.LatestChange == syncedChange)
+        {
+            foreach (var meshCollider in meshColliders)
+            {
+                if (meshCollider.ShapesOutdated) RebuildShape(meshCollider);
+            }
+            return;
+        }
         foreach (var collider in colliders) SyncCollider(collider);
+        syncedChange = Transform.LatestChange;
     }
 
     // --- Registration ---
@@ -96,6 +120,7 @@ public sealed partial class PhysicsWorld
     {
         if (collider.Registered) return;
         colliders.Add(collider);
+        if (collider is MeshCollider meshCollider) meshColliders.Add(meshCollider);
         Attach(collider);
     }
 
@@ -103,6 +128,7 @@ public sealed partial class PhysicsWorld
     {
         if (!collider.Registered) return;
         colliders.Remove(collider);
+        if (collider is MeshCollider meshCollider) meshColliders.Remove(meshCollider);
         Detach(collider);
         EndContactsOf(collider);
     }

@@ -106,7 +106,7 @@ public sealed class Rigidbody : Component
 
     // Simulation state, owned by PhysicsWorld.
     internal JitterBody? Body { get; set; }
-    internal int PoseVersion { get; set; } = int.MinValue;
+    internal long PoseVersion { get; set; } = long.MinValue;
     internal Vector3 SteppedPosition { get; set; }
     private Vector3 pendingAcceleration;
 

@@ -40,6 +40,7 @@ public static class FrameStreams
     private sealed class FrameTicker
     {
         private readonly List<IObserver<long>> observers = [];
+        private readonly SnapshotBuffer<IObserver<long>> snapshot = new();
 
         public FrameTicker()
         {
@@ -55,8 +56,11 @@ public static class FrameStreams
 
         private void Tick()
         {
-            foreach (var observer in observers.ToArray())
+            // Observers may subscribe or leave from their handlers: this frame goes to those of its start.
+            var count = snapshot.Take(observers);
+            for (var i = 0; i < count; i++)
             {
+                var observer = snapshot.Release(i);
                 try
                 {
                     observer.OnNext(Frame.Time.FrameCount);

@@ -64,6 +64,8 @@ public static class SceneManager
     public static AsyncOperation LoadSceneAsync(string nameOrPath, LoadSceneMode mode = LoadSceneMode.Single) =>
         LoadByName(nameOrPath, mode, 1);
 
+    /// <summary>Unloads a loaded scene at once (another loaded scene becomes active in its place); the last loaded
+    /// scene stays, with an error.</summary>
     public static AsyncOperation UnloadSceneAsync(Scene scene) => Registry.Unload(scene);
 
     private static AsyncOperation LoadByName(string nameOrPath, LoadSceneMode mode, int framesToWait)

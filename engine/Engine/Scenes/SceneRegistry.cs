@@ -62,7 +62,19 @@ internal sealed class SceneRegistry
     public AsyncOperation Unload(Scene scene)
     {
         var operation = new AsyncOperation();
-        if (scene.IsLoaded && loaded.Contains(scene)) UnloadNow(scene);
+        if (scene.IsLoaded && loaded.Contains(scene))
+        {
+            // New objects go to the active scene: it must stay one that runs.
+            if (loaded.Count == 1)
+            {
+                Diagnostics.Debug.LogError($"Scene '{scene.Name}' was not unloaded: the last loaded scene cannot be unloaded.");
+            }
+            else
+            {
+                UnloadNow(scene);
+                if (ActiveScene == scene) SetActive(loaded[0]);
+            }
+        }
         operation.Complete();
         return operation;
     }

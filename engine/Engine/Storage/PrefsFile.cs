@@ -14,14 +14,17 @@ internal static class PrefsFile
         if (!File.Exists(path)) return values;
         try
         {
-            var root = JObject.Parse(File.ReadAllText(path));
+            // Dates stay strings: a stored string that looks like one would otherwise read back as a date token.
+            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(path))) { DateParseHandling = DateParseHandling.None };
+            var root = JObject.Load(reader);
+            if (reader.Read()) throw new FormatException("Text follows the preference object.");
             foreach (var (key, token) in root)
             {
                 values[key] = token is JObject entry ? ReadValue(entry) : throw new FormatException($"The entry \"{key}\" is not an object.");
             }
             return values;
         }
-        catch (Exception exception) when (exception is JsonException or FormatException or InvalidCastException)
+        catch (Exception exception) when (exception is JsonException or FormatException or InvalidCastException or OverflowException)
         {
             var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
             File.Move(path, aside);

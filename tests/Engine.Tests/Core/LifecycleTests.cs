@@ -86,6 +86,51 @@ public sealed class LifecycleTests : EngineTest
         Assert.Empty(Object.FindObjectsOfType<Probe>());
     }
 
+    [Fact]
+    public void Pause_and_quit_reach_every_enabled_behaviour_and_a_pause_from_an_update_leaves_the_frame_whole()
+    {
+        var journal = new List<string>();
+        var pauser = new GameObject("pauser").AddComponent<Pauser>();
+        pauser.Journal = journal;
+        pauser.Pause = () => Host.Pause(true);
+        var after = new GameObject("after").AddComponent<Pauser>();
+        after.Journal = journal;
+        after.Label = "after";
+        var off = new GameObject("off").AddComponent<Pauser>();
+        off.Journal = journal;
+        off.Label = "off";
+        off.Enabled = false;
+
+        Host.Step();
+        Assert.Equal(["pauser.Update", "pauser.Pause(True)", "after.Pause(True)", "after.Update"], journal);
+        Assert.Empty(Host.Errors);
+
+        journal.Clear();
+        Host.Quit();
+        Assert.Equal(["pauser.Quit", "after.Quit"], journal);
+    }
+
+    private sealed class Pauser : Behaviour
+    {
+        public List<string> Journal { get; set; } = [];
+
+        public string Label { get; set; } = "pauser";
+
+        public Action? Pause { get; set; }
+
+        protected internal override void Update()
+        {
+            Journal.Add($"{Label}.Update");
+            var pause = Pause;
+            Pause = null;
+            pause?.Invoke();
+        }
+
+        protected internal override void OnApplicationPause(bool paused) => Journal.Add($"{Label}.Pause({paused})");
+
+        protected internal override void OnApplicationQuit() => Journal.Add($"{Label}.Quit");
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");

@@ -21,6 +21,23 @@ public sealed class CoroutineTests : EngineTest
     }
 
     [Fact]
+    public void Destroying_the_behaviour_stops_its_coroutines_but_not_those_of_its_neighbours()
+    {
+        var gameObject = new GameObject("a");
+        var doomed = gameObject.AddComponent<Runner>();
+        var neighbour = gameObject.AddComponent<Runner>();
+        doomed.StartCoroutine(doomed.CountFrames());
+        neighbour.StartCoroutine(neighbour.CountFrames());
+
+        Object.Destroy(doomed);
+        Host.StepFrames(3);
+
+        Assert.Equal(2, doomed.Ticks); // the first step, and the frame in which the destruction took effect
+        Assert.Equal(4, neighbour.Ticks);
+        Assert.Equal(1, Host.World.RunningCoroutineCount);
+    }
+
+    [Fact]
     public void Scaled_waits_freeze_at_time_scale_zero_while_realtime_waits_go_on()
     {
         var runner = new GameObject("a").AddComponent<Runner>();

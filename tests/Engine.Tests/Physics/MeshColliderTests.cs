@@ -55,4 +55,18 @@ public sealed class MeshColliderTests : EngineTest
         Assert.True(Queries.Raycast(new Vector3(3f, 5f, 3f), -Vector3.UnitY, out var raised));
         Assert.Equal(2f, raised.Distance, 3);
     }
+
+    [Fact]
+    public void A_mesh_edited_in_place_is_rebuilt_for_the_next_query_though_nothing_moved()
+    {
+        var floor = Floor();
+        Assert.True(Queries.Raycast(new Vector3(3f, 5f, 3f), -Vector3.UnitY, out var before));
+        Assert.Equal(5f, before.Distance, 3);
+
+        var mesh = floor.SharedMesh!;
+        mesh.Vertices = [.. mesh.Vertices.Select(v => v + new Vector3(0f, 3f, 0f))];
+
+        Assert.True(Queries.Raycast(new Vector3(3f, 5f, 3f), -Vector3.UnitY, out var after));
+        Assert.Equal(2f, after.Distance, 3);
+    }
 }

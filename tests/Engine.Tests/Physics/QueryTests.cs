@@ -143,4 +143,25 @@ public sealed class QueryTests : EngineTest
         Assert.False(Queries.Raycast(ray));
         Assert.Equal(0, Host.World.GetSystem<PhysicsWorld>().ColliderCount);
     }
+
+    [Fact]
+    public void Queries_follow_a_collider_moved_between_parents_that_keeps_its_local_pose()
+    {
+        // The old parent has seen one more change than the new one: a change count summed along the
+        // parent chain came out the same after the move and hid it.
+        var oldParent = new GameObject("old parent");
+        oldParent.Transform.Position = Vector3.Zero;
+        oldParent.Transform.Position = Vector3.Zero;
+        var newParent = new GameObject("new parent");
+        newParent.Transform.Position = new Vector3(10f, 0f, 0f);
+        var box = Box("box", Vector3.Zero, Vector3.One);
+        box.Transform.SetParent(oldParent.Transform, false);
+        Assert.True(Queries.Raycast(new Ray(new Vector3(0f, 0f, -5f), Vector3.UnitZ)));
+
+        box.Transform.SetParent(newParent.Transform, false);
+
+        Assert.True(Queries.Raycast(new Ray(new Vector3(10f, 0f, -5f), Vector3.UnitZ), out var hit));
+        Assert.Same(box, hit.Collider);
+        Assert.False(Queries.Raycast(new Ray(new Vector3(0f, 0f, -5f), Vector3.UnitZ)));
+    }
 }

@@ -67,4 +67,24 @@ public sealed class SceneLoadingTests : EngineTest
         Assert.Equal(2, Host.Errors.Count());
         Assert.Equal("Untitled", SceneManager.GetActiveScene().Name);
     }
+
+    [Fact]
+    public void Unloading_the_active_scene_hands_the_new_objects_to_another_and_the_last_scene_stays()
+    {
+        SceneManager.LoadScene(1);
+        SceneManager.LoadScene(2, LoadSceneMode.Additive);
+        Host.Step();
+        var level1 = SceneManager.GetActiveScene();
+
+        Assert.True(SceneManager.UnloadSceneAsync(level1).IsDone);
+        Assert.Equal("Level2", SceneManager.GetActiveScene().Name);
+        var late = new GameObject("late").AddComponent<Core.Probe>();
+        Host.Step();
+        Assert.Contains("probe.Update", late.Journal);
+
+        SceneManager.UnloadSceneAsync(SceneManager.GetActiveScene());
+        Assert.Equal(1, SceneManager.SceneCount);
+        Assert.Contains("last loaded scene", Assert.Single(Host.Errors).Message);
+        Assert.True(late.IsAlive());
+    }
 }

@@ -10,6 +10,7 @@ public sealed class PlayerPrefsTests : EngineTest
         PlayerPrefs.SetInt("Level", 3);
         PlayerPrefs.SetFloat("Volume", 0.5f);
         PlayerPrefs.SetString("LevelInfo", "{\"CurrentLevelIndex\":3}");
+        PlayerPrefs.SetString("LastPlayed", "2026-12-23T01:02:03Z"); // must stay a string, not turn into a date
         PlayerPrefs.Save();
 
         var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(path));
@@ -21,6 +22,8 @@ public sealed class PlayerPrefsTests : EngineTest
         Assert.Equal(3, PlayerPrefs.GetInt("Level"));
         Assert.Equal(0.5f, PlayerPrefs.GetFloat("Volume"));
         Assert.Equal(7, PlayerPrefs.GetInt("Volume", 7));
+        Assert.Equal("2026-12-23T01:02:03Z", PlayerPrefs.GetString("LastPlayed"));
+        Assert.Empty(Host.Errors);
         Assert.True(PlayerPrefs.HasKey("LevelInfo"));
         PlayerPrefs.DeleteKey("LevelInfo");
         Assert.False(PlayerPrefs.HasKey("LevelInfo"));
@@ -51,6 +54,7 @@ public sealed class PlayerPrefsTests : EngineTest
     [InlineData("garbage")]
     [InlineData("[1, 2]")]
     [InlineData("{\"Level\": {\"int\": \"two\"}}")]
+    [InlineData("{\"Level\": {\"int\": 99999999999}}")]
     public void A_file_that_does_not_parse_is_kept_aside_and_the_game_starts_empty(string content)
     {
         var directory = CreateTemporaryDirectory();
