@@ -23,6 +23,16 @@ public class Enemy : Character, IActivate
     private static readonly int hashVault = Animator.StringToHash("Vault");
     private static readonly int hashAttack = Animator.StringToHash("Attack");
 
+    /// <summary>Looked up at creation for subclasses and tools; no behaviour of the enemy reads them.</summary>
+    protected Rigidbody? body;
+
+    protected CapsuleCollider? capsuleCollider;
+
+    /// <summary>Mask of the layer "Crack".</summary>
+    protected int crackLayer;
+
+    protected readonly List<Tween> tweens = [];
+
     private Animator? animator;
     private Transform? playerTransform;
     private Player? player;
@@ -37,7 +47,10 @@ public class Enemy : Character, IActivate
         animator = GetComponentInChildren<Animator>();
         controller = GetComponent<IController>();
         if (controller is not null) controller.OnOffMeshLink += OnNavMeshLink;
+        body = GetComponent<Rigidbody>();
+        capsuleCollider = GetComponent<CapsuleCollider>();
         playerLayer = LayerMask.GetMask("Player");
+        crackLayer = LayerMask.GetMask("Crack");
         myLayer = GameObject.Layer;
         if (autoAttack) return;
         TryToGetPlayer();

@@ -21,6 +21,7 @@ public class EnemySpawner : Behaviour, ILive, IActivate
 
     public string enemyType = "";
 
+    private GameObject[] enemyTemplates = [];
     private float timer;
     private Pool? enemyPool;
     private int currentHealth;
@@ -52,7 +53,7 @@ public class EnemySpawner : Behaviour, ILive, IActivate
     {
         if (spawnPoint is null) Debug.LogError($"Enemy spawner '{GameObject.Name}' has no spawn point; it spawns at its own position.", this);
         var folder = "Prefabs/" + enemyType;
-        var enemyTemplates = Resources.LoadAll<GameObject>(folder);
+        enemyTemplates = Resources.LoadAll<GameObject>(folder);
         if (enemyTemplates.Length == 0) throw new InvalidOperationException($"Enemy spawner '{GameObject.Name}' found no enemy templates under \"{folder}\".");
         var holder = new GameObject(enemyType + " Pool");
         holder.Transform.Position = SpawnPosition;

@@ -16,6 +16,9 @@ public class Spider : Character, IActivate
     private static readonly int hashRun = Animator.StringToHash("Run");
     private static readonly int hashAttack = Animator.StringToHash("Attack");
 
+    /// <summary>Looked up at creation for subclasses and tools; no behaviour of the spider reads it.</summary>
+    protected Rigidbody? body;
+
     private Player? player;
     private IController? controller;
     private Animator? animator;
@@ -28,6 +31,7 @@ public class Spider : Character, IActivate
         base.Awake();
         animator = GetComponentInChildren<Animator>();
         controller = GetComponent<IController>();
+        body = GetComponent<Rigidbody>();
     }
 
     protected override void Update()
