@@ -122,7 +122,7 @@ internal static class TemplateCopier
             foreach (var field in current.GetFields(InstanceFields))
             {
                 if (typeof(Delegate).IsAssignableFrom(field.FieldType)) continue;
-                if (field.IsDefined(typeof(NonSerializedAttribute)) || field.IsDefined(typeof(NonSerializedStateAttribute))) continue;
+                if (field.IsDefined(typeof(NonSerializedAttribute))) continue;
                 if (field.IsPublic || field.IsDefined(typeof(SerializeFieldAttribute))) fields.Add(field);
             }
         }
