@@ -121,12 +121,12 @@ internal sealed class CoroutineScheduler
         switch (instruction)
         {
             case WaitForSeconds wait:
-                var gameDue = Time.GameTime + wait.Seconds;
-                coroutine.Wait = () => Time.GameTime >= gameDue;
+                var gameDue = Time.PreciseGameTime + wait.Seconds - Time.DueTolerance;
+                coroutine.Wait = () => Time.PreciseGameTime >= gameDue;
                 break;
             case WaitForSecondsRealtime wait:
-                var realDue = Time.UnscaledTime + wait.Seconds;
-                coroutine.Wait = () => Time.UnscaledTime >= realDue;
+                var realDue = Time.PreciseUnscaledTime + wait.Seconds - Time.DueTolerance;
+                coroutine.Wait = () => Time.PreciseUnscaledTime >= realDue;
                 break;
             case WaitUntil wait:
                 coroutine.Wait = wait.Condition;
