@@ -114,7 +114,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             {
                 var gpu = entry.Meshes[extended];
                 WriteVertices(mesh, normals, gpu, last, before.VertexCount, last.VertexCount, update: true);
-                WriteIndices(mesh, gpu, last, before.IndexCount, last.IndexCount, update: true);
+                WriteIndices(mesh, gpu, chunk.IndexCapacity, last, before.IndexCount, last.IndexCount, update: true);
                 gpu.TriangleCount = last.IndexCount / 3;
                 entry.Meshes[extended] = gpu;
                 entry.Chunks[extended] = chunk with { Window = last };
@@ -141,14 +141,15 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     private static void AddWindowChunk(Rendering.Mesh mesh, Entry entry, MeshWindow window, int vertexCapacity, int indexCapacity, int at = -1)
     {
+        indexCapacity -= indexCapacity % 3;
         var gpu = new RlMesh(vertexCapacity, indexCapacity / 3);
         Allocate(ref gpu);
         WriteVertices(mesh, mesh.NormalsOrComputed(), gpu, window, 0, window.VertexCount, update: false);
-        WriteIndices(mesh, gpu, window, 0, window.IndexCount, update: false);
+        WriteIndices(mesh, gpu, indexCapacity, window, 0, window.IndexCount, update: false);
         // Room past the mesh's own vertices and indices stays in the buffers; only the live triangles are drawn.
         Raylib_cs.Raylib.UploadMesh(ref gpu, true);
         gpu.TriangleCount = window.IndexCount / 3;
-        var chunk = new Chunk(null, window, vertexCapacity, indexCapacity - indexCapacity % 3);
+        var chunk = new Chunk(null, window, vertexCapacity, indexCapacity);
         if (at < 0) at = entry.Meshes.Count;
         entry.Meshes.Insert(at, gpu);
         entry.Chunks.Insert(at, chunk);
@@ -173,10 +174,12 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         Raylib_cs.Raylib.UpdateMeshBuffer(gpu, ColorBuffer, (ReadOnlySpan<byte>)colors, from * 4);
     }
 
-    private static void WriteIndices(Rendering.Mesh mesh, RlMesh gpu, MeshWindow window, int from, int to, bool update)
+    /// <summary>Copies the window's indices [from, to) (counted from its first) into the chunk, and to the GPU when asked.</summary>
+    private static void WriteIndices(Rendering.Mesh mesh, RlMesh gpu, int indexCapacity, MeshWindow window, int from, int to, bool update)
     {
         if (to <= from) return;
-        var indices = gpu.IndicesAs<ushort>().Slice(from, to - from);
+        // The mesh's own count is that of the live triangles, not of the room in its buffer.
+        var indices = new Span<ushort>(gpu.Indices, indexCapacity).Slice(from, to - from);
         var written = 0;
         var streamStart = 0;
         for (var s = 0; s < mesh.SubMeshCount && written < indices.Length; s++)

@@ -18,6 +18,9 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
 
     private readonly Dictionary<GameObject, FoamData> foamMeshFilters = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Transform, FoamData> partFoam = new(ReferenceEqualityComparer.Instance);
+
+    // Whether a hit object is a character with moving parts, looked up on its first hit only.
+    private readonly Dictionary<GameObject, PoseRig?> rigs = new(ReferenceEqualityComparer.Instance);
     private Material? material;
     private Mesh[] meshes = [];
 
@@ -69,11 +72,13 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
             partFoam.Remove(part);
             Release(record);
         }
+        foreach (var hit in rigs.Keys.Where(hit => IsUnder(hit.Transform, target)).ToArray()) rigs.Remove(hit);
     }
 
     private FoamData FindOrCreateRecord(GameObject target, Vector3 position)
     {
-        if (target.GetComponent<PoseRig>() is { } rig && NearestPart(rig, position) is { } part)
+        if (!rigs.TryGetValue(target, out var rig)) rigs[target] = rig = target.GetComponent<PoseRig>();
+        if (rig.IsAlive() && NearestPart(rig!, position) is { } part)
         {
             if (partFoam.TryGetValue(part, out var onPart) && onPart.MeshFilter.IsAlive()) return onPart;
             onPart = CreateRecord(new GameObject(PartFoamName, part) { Layer = part.GameObject.Layer }, target, ownsHolder: true);
