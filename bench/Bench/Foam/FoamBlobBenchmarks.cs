@@ -8,7 +8,8 @@ namespace Foamline.Bench.Foam;
 /// <summary>One foam hit on an object that already carries <see cref="FoamVertices"/> foam vertices, against the
 /// baseline of copying one blob's arrays (positions, normals, colours, triangles): a hit appends the blob in
 /// place, so its cost should stay a small multiple of that copy whatever the foam already there. Quote the medians
-/// and the ratio column.</summary>
+/// and the ratio column. What remains of a hit's cost is mostly the first writes into fresh pages of the spare room
+/// and, at the small sizes, the doublings that 256 hits a round go through.</summary>
 [MemoryDiagnoser]
 [MedianColumn]
 [WarmupCount(5)]
@@ -50,6 +51,9 @@ public class FoamBlobBenchmarks
         manager.Clear(target);
         filter.SharedMesh = CreateFoam(FoamVertices);
         manager.Spawn(target, Vector3.Zero, Vector3.UnitY, 0f);
+        // The old foam is garbage on the large-object heap: collect it here rather than inside the timed hits.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     [GlobalCleanup]
