@@ -70,6 +70,7 @@ public static partial class LevelSceneBuilder
         var particles = new GameObject("FoamStream", muzzle) { Layer = ContentLayers.IgnoreRaycast }.AddComponent<ParticleSystem>();
         Shot(particles, speed: 24f, lifetime: 1.3f, size: 0.09f, ContentPalette.FoamWhite);
         particles.Main.GravityModifier = 0.12f;
+        particles.Main.EndSizeScale = 2.5f;
         particles.Main.MaxParticles = 200;
         particles.Shape.Angle = 2.5f;
         particles.Shape.Radius = 0.02f;
