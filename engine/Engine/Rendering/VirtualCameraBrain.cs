@@ -10,11 +10,19 @@ public sealed class VirtualCameraBrain
 
     public VirtualCameraBrain()
     {
-        World.Current.AddPhaseHandler(FramePhase.AfterLateUpdate, 0, () => Drive(Frame.Time.DeltaTime));
+        World.Current.AddPhaseHandler(FramePhase.AfterLateUpdate, 0, () =>
+        {
+            Drive(Frame.Time.DeltaTime);
+            CameraPlaced?.Invoke();
+        });
         // Scenes load at the end of a frame: without this, that frame would be drawn from wherever the new
         // main camera was made.
         Scenes.SceneManager.SceneLoaded += (_, _) => Drive(0f);
     }
+
+    /// <summary>Raised every frame once the main camera stands where it is drawn from: screen-space markers of
+    /// world things are placed here.</summary>
+    public event Action? CameraPlaced;
 
     /// <summary>The virtual camera that drives the main camera now, or null.</summary>
     public VirtualCamera? Live

@@ -14,6 +14,8 @@ public static partial class LevelSceneBuilder
 
     private const float HouseHeight = 2.1f;
 
+    private const float DoorHalfWidth = 0.4f;
+
     private static void BuildEnemies(IReadOnlyList<EnemyData> enemies)
     {
         for (var i = 0; i < enemies.Count; i++)
@@ -68,6 +70,7 @@ public static partial class LevelSceneBuilder
 
             var spawnPoint = new GameObject("SpawnPoint", root.Transform);
             spawnPoint.Transform.Position = data.SpawnPoint;
+            spawnPoint.Transform.LocalPosition = OutOfHouse(spawnPoint.Transform.LocalPosition);
             var spawner = root.AddComponent<EnemySpawner>();
             spawner.enemyType = data.EnemyType;
             spawner.enemyAmount = data.EnemyAmount;
@@ -77,7 +80,18 @@ public static partial class LevelSceneBuilder
             var effect = ContentEffects.SpawnerBurst(root.Transform, accent);
             effect.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
             spawner.deathEffect = effect;
+            ContentTemplates.HitFlashes(root);
+            root.AddComponent<SpawnerCollapse>().house = root.Transform;
         }
+    }
+
+    /// <summary>A spawn point inside the house moves out through its door (local +z), to the doorway, so that
+    /// nothing starts inside the house and every enemy leaves on the door's side.</summary>
+    private static Vector3 OutOfHouse(Vector3 local)
+    {
+        var half = HouseWidth * 0.5f;
+        if (MathF.Abs(local.X) >= half || MathF.Abs(local.Z) >= half) return local;
+        return new Vector3(Math.Clamp(local.X, -DoorHalfWidth, DoorHalfWidth), local.Y, LevelFileReader.DefaultSpawnOffset.Z);
     }
 
     private static void BuildPlatforms(IReadOnlyList<PlatformData> platforms)
