@@ -1,4 +1,5 @@
 using Foamline.App;
+using Foamline.App.Tests.Robustness;
 using Foamline.Game.Content.Levels;
 using Newtonsoft.Json.Linq;
 
@@ -8,11 +9,11 @@ namespace Foamline.App.Tests;
 /// its pitch stays in range and it is never inside the level's solid geometry, also where a house is left standing.</summary>
 public sealed class CameraGuardTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "foamline-tests", Guid.NewGuid().ToString("N"));
+    private readonly ScratchDirectory scratch = new();
 
     private GameRun Run(params string[] extra)
     {
-        var run = new GameRun(CommandLine.Parse(["--headless", "--autoplay", "--data-dir", Path.Combine(root, "data"), .. extra]), TextWriter.Null);
+        var run = new GameRun(CommandLine.Parse(["--headless", "--autoplay", "--data-dir", scratch.Sub("data"), .. extra]), TextWriter.Null);
         Assert.Equal(0, run.Execute());
         return run;
     }
@@ -27,7 +28,7 @@ public sealed class CameraGuardTests : IDisposable
 
     private string LevelsDirectory(params (string Name, string Json)[] levels)
     {
-        var directory = Directory.CreateDirectory(Path.Combine(root, "levels")).FullName;
+        var directory = scratch.Sub("levels");
         foreach (var (name, json) in levels) File.WriteAllText(Path.Combine(directory, name), json);
         return directory;
     }
@@ -93,13 +94,6 @@ public sealed class CameraGuardTests : IDisposable
     {
         Debug.WriteToConsole = false;
         Application.PersistentDataPath = "";
-        try
-        {
-            Directory.Delete(root, true);
-        }
-        catch (IOException)
-        {
-            // Left for the OS temp cleaner.
-        }
+        scratch.Dispose();
     }
 }

@@ -1,6 +1,4 @@
 using Foamline.Game.Characters;
-using Foamline.Game.Content;
-using Foamline.Game.Content.Levels;
 using Foamline.Game.Content.Templates;
 
 namespace Foamline.Game.Tests.Characters;
@@ -8,22 +6,7 @@ namespace Foamline.Game.Tests.Characters;
 /// <summary>What a hit and a death look like in a built level: the flash, the fall, the house caving in.</summary>
 public sealed class HitFeedbackTests : EngineTest
 {
-    private const string Level = """
-        {
-          "player": { "position": [0, 0, 0] },
-          "ground": [ { "center": [0, -0.5, 8], "size": [8, 1, 24] } ],
-          "platforms": [ { "priority": 1, "position": [0, 0, 9], "startPoint": [0, 0, 4.5] } ],
-          "enemies": [ { "type": "Enemies", "position": [1, 0, 9], "yaw": 180 } ],
-          "spawners": [ { "enemyType": "Enemies", "position": [-1.5, 0, 10], "yaw": 180, "enemyAmount": 1, "spawnInterval": 100 } ]
-        }
-        """;
-
-    private void Load()
-    {
-        Host.SetBuildList([.. GameScenes.BuildList([LevelFileReader.Read("Level0.json", "Level0", Level)])]);
-        SceneManager.LoadScene("Level0");
-        Host.StepFrames(2);
-    }
+    private void Load() => OnePlatformLevel.Load(Host);
 
     private static int Flashing(Component owner) =>
         owner.GetComponentsInChildren<MeshRenderer>().Count(renderer => renderer.SharedMaterial == ContentPalette.Flash);

@@ -1,6 +1,5 @@
 using Foamline.Game.Characters;
-using Foamline.Game.Content;
-using Foamline.Game.Content.Levels;
+using Foamline.Game.Tests.Characters;
 using Foamline.Game.UI;
 using Foamline.HyperCasual.Level;
 using Foamline.Library.Core.Messaging;
@@ -11,24 +10,7 @@ namespace Foamline.Game.Tests.UI;
 /// hurt or reached, none for the dead.</summary>
 public sealed class HealthBarTests : EngineTest
 {
-    private const string Level = """
-        {
-          "player": { "position": [0, 0, 0], "health": 100 },
-          "ground": [ { "center": [0, -0.5, 8], "size": [8, 1, 24] } ],
-          "platforms": [ { "priority": 1, "position": [0, 0, 9], "startPoint": [0, 0, 4.5] } ],
-          "enemies": [ { "type": "Enemies", "position": [1, 0, 9], "yaw": 180 } ],
-          "spawners": [ { "enemyType": "Enemies", "position": [-1.5, 0, 10], "yaw": 180, "enemyAmount": 1, "spawnInterval": 100 } ]
-        }
-        """;
-
-    private void Load()
-    {
-        Screen.Width = 1280;
-        Screen.Height = 720;
-        Host.SetBuildList([.. GameScenes.BuildList([LevelFileReader.Read("Level0.json", "Level0", Level)])]);
-        SceneManager.LoadScene("Level0");
-        Host.StepFrames(2);
-    }
+    private void Load() => OnePlatformLevel.Load(Host);
 
     private static GameObject BarOf(Component owner) =>
         Object.FindObjectOfType<WorldHealthBars>()!.Transform.Find($"{owner.GameObject.Name} Health")!.GameObject;
@@ -83,7 +65,7 @@ public sealed class HealthBarTests : EngineTest
         Host.StepSeconds(0.5f);
         Assert.False(BarOf(spawner).ActiveSelf);
 
-        Assert.True(Host.StepUntil(() => Vector3.Distance(player.Transform.Position, new Vector3(0f, 0f, 4.5f)) < 1f, 600));
+        Assert.True(Host.StepUntil(() => Vector3.Distance(player.Transform.Position, OnePlatformLevel.StartPoint) < 1f, 600));
         Host.Step();
 
         Assert.True(BarOf(spawner).ActiveSelf);
