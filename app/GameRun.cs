@@ -78,6 +78,7 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
         autoPlayer?.BeforeFrame();
         host.Step(deltaSeconds);
         Statistics.EndFrame();
+        Statistics.Camera.Sample();
     }
 
     /// <summary>Counts level starts, outcomes and moves on, for the summary and for --levels.</summary>

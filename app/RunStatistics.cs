@@ -22,6 +22,8 @@ public sealed class RunStatistics
     /// <summary>Finished levels that the player has moved on from, to the next level or a restart.</summary>
     public int LevelsLeft { get; set; }
 
+    public CameraStatistics Camera { get; } = new();
+
     public void BeginFrame() => clock.Restart();
 
     public void EndFrame()
@@ -44,6 +46,9 @@ public sealed class RunStatistics
             meanFrameMs = sorted.Length == 0 ? 0 : Math.Round(sorted.Average(), 4),
             p99FrameMs = sorted.Length == 0 ? 0 : Math.Round(sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)], 4),
             peakManagedBytes,
+            maxCameraRollDeg = Math.Round(Camera.MaxRollDegrees, 3),
+            maxCameraPitchDeg = Math.Round(Camera.MaxPitchDegrees, 3),
+            framesCameraInsideCollider = Camera.FramesInsideCollider,
         };
     }
 }

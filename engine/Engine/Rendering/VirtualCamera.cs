@@ -4,7 +4,8 @@ namespace Foamline.Engine.Rendering;
 
 /// <summary>A camera controller: it follows a target at an offset and aims at a look-at target, each with
 /// damping, and places the main camera after every LateUpdate. The enabled one with the highest priority
-/// (the latest enabled on a tie) is live.</summary>
+/// (the latest enabled on a tie) is live. Whatever its targets do, the view it gives obeys
+/// <see cref="CameraGuard"/>: upright, pitch in range, no aim at a target too close, never inside geometry.</summary>
 public sealed class VirtualCamera : Behaviour
 {
     [SerializeField] private Transform? lookAt;
@@ -14,9 +15,16 @@ public sealed class VirtualCamera : Behaviour
     [SerializeField] private float lookAtDamping = 0.1f;
     [SerializeField] private int priority = 10;
     [SerializeField] private float fieldOfView;
+    [SerializeField] private bool followOffsetInTargetYaw;
+    [SerializeField] private int collisionLayers = Engine.Physics.Physics.AllLayers;
     private bool hasState;
+    private bool holding;
     private Vector3 position;
     private Quaternion rotation = Quaternion.Identity;
+    private Quaternion lastGoodAim = Quaternion.Identity;
+    private float shakeDegrees;
+    private float shakeSeconds;
+    private float shakeLeft;
 
     /// <summary>What the camera aims at; without one it keeps this object's rotation.</summary>
     public Transform? LookAt
@@ -32,7 +40,8 @@ public sealed class VirtualCamera : Behaviour
         set => follow = value;
     }
 
-    /// <summary>World-space offset from the follow target.</summary>
+    /// <summary>Offset from the follow target: in world space, or turned with the target's heading when
+    /// <see cref="FollowOffsetInTargetYaw"/> is set.</summary>
     public Vector3 FollowOffset
     {
         get => followOffset;
@@ -53,6 +62,27 @@ public sealed class VirtualCamera : Behaviour
         set => lookAtDamping = Math.Max(0f, value);
     }
 
+    /// <summary>Keeps the camera behind a target that turns (a third-person view) instead of at a fixed world offset.</summary>
+    public bool FollowOffsetInTargetYaw
+    {
+        get => followOffsetInTargetYaw;
+        set => followOffsetInTargetYaw = value;
+    }
+
+    /// <summary>Layers whose still, solid colliders the camera stays out of.</summary>
+    public int CollisionLayers
+    {
+        get => collisionLayers;
+        set => collisionLayers = value;
+    }
+
+    /// <summary>While set, the camera keeps the view it has (after the player's death, say).</summary>
+    public bool Holding
+    {
+        get => holding;
+        set => holding = value;
+    }
+
     public int Priority
     {
         get => priority;
@@ -71,6 +101,15 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>Forgets the damped state, so that the next frame places the camera exactly.</summary>
     public void SnapToTargets() => hasState = false;
 
+    /// <summary>A short tremble of the aim, up to <paramref name="degrees"/> and fading over <paramref name="seconds"/>
+    /// of game time; nothing while the game's time stands still.</summary>
+    public void Shake(float degrees, float seconds)
+    {
+        if (Frame.Time.TimeScale <= 0f || seconds <= 0f) return;
+        shakeDegrees = degrees;
+        shakeSeconds = shakeLeft = seconds;
+    }
+
     protected internal override void OnEnable()
     {
         var brain = World.Current.GetSystem<VirtualCameraBrain>();
@@ -84,19 +123,38 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>One damped step towards the targets; returns the pose for the main camera.</summary>
     internal (Vector3 Position, Quaternion Rotation) Advance(float deltaTime)
     {
-        var targetPosition = follow.IsAlive() ? follow!.Position + followOffset : Transform.Position;
+        if (holding && hasState) return (position, rotation);
+        var following = follow.IsAlive();
+        var targetPosition = following ? follow!.Position + Offset() : Transform.Position;
         position = hasState ? Vector3.Lerp(position, targetPosition, Blend(followDamping, deltaTime)) : targetPosition;
-        if (follow.IsAlive()) Transform.Position = position;
-        else position = targetPosition;
+        // Followed, the way out runs from above the target's head; carried, from where the carrier puts it.
+        var anchor = following ? follow!.Position + new Vector3(0f, followOffset.Y, 0f) : position;
+        position = CameraGuard.ClearOfGeometry(anchor, position, collisionLayers);
+        if (following) Transform.Position = position;
 
-        var targetRotation = Transform.Rotation;
-        if (lookAt.IsAlive() && (lookAt!.Position - position).LengthSquared() > 1E-10f)
-        {
-            targetRotation = Rotations.LookRotation(lookAt.Position - position, Vector3.UnitY);
-        }
-        rotation = hasState ? Quaternion.Slerp(rotation, targetRotation, Blend(lookAtDamping, deltaTime)) : targetRotation;
+        if (!hasState) lastGoodAim = CameraGuard.Upright(Transform.Rotation);
+        if (!lookAt.IsAlive()) lastGoodAim = CameraGuard.Upright(Transform.Rotation);
+        else if (CameraGuard.LookToward(position, lookAt!.Position) is { } aim) lastGoodAim = aim;
+        rotation = hasState ? CameraGuard.Upright(Quaternion.Slerp(rotation, lastGoodAim, Blend(lookAtDamping, deltaTime))) : lastGoodAim;
         hasState = true;
-        return (position, rotation);
+        return (position, Shaken(rotation, deltaTime));
+    }
+
+    private Vector3 Offset()
+    {
+        if (!followOffsetInTargetYaw) return followOffset;
+        var forward = follow!.Forward;
+        var yaw = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
+        return Vector3.Transform(followOffset, Rotations.Euler(0f, yaw, 0f));
+    }
+
+    private Quaternion Shaken(Quaternion aim, float deltaTime)
+    {
+        if (shakeLeft <= 0f || deltaTime <= 0f) return aim;
+        shakeLeft = Math.Max(0f, shakeLeft - deltaTime);
+        var amount = shakeDegrees * shakeLeft / shakeSeconds;
+        var t = shakeLeft * 40f;
+        return CameraGuard.Upright(aim * Rotations.Euler(amount * MathF.Sin(t * 1.3f), amount * MathF.Sin(t), 0f));
     }
 
     private static float Blend(float damping, float deltaTime) =>

@@ -64,6 +64,7 @@ public static class ContentTemplates
         enemy.attackDamage = 25;
         enemy.searchSize = 8;
         FoamCover(root, style.Height);
+        Feedback(root, new Vector3(-90f, 0f, 0f));
         return root;
     }
 
@@ -85,6 +86,8 @@ public static class ContentTemplates
         spider.attackRange = 4.5f;
         spider.attackDamage = 20;
         FoamCover(root, 0.6f);
+        // Legs up.
+        Feedback(root, new Vector3(0f, 0f, 180f));
         return root;
     }
 
@@ -101,6 +104,21 @@ public static class ContentTemplates
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
+    }
+
+    /// <summary>A flash on every hit, and a fall when it dies.</summary>
+    private static void Feedback(GameObject root, Vector3 fall)
+    {
+        HitFlashes(root);
+        root.AddComponent<DeathTipOver>().fall = fall;
+    }
+
+    /// <summary>Flashes the solid parts of <paramref name="root"/> white whenever its health drops.</summary>
+    public static void HitFlashes(GameObject root)
+    {
+        var flash = root.AddComponent<HitFlash>();
+        flash.flashMaterial = ContentPalette.Flash;
+        flash.bodyMaterial = ContentPalette.Solid;
     }
 
     /// <summary>A small upright patch of foam that wraps the body when it dies.</summary>
