@@ -12,7 +12,7 @@ public static partial class Vectors
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 currentVelocity, float smoothTime, float maxSpeed, float deltaTime)
     {
         if (deltaTime <= 0f) return current;
-        var (omega, decay) = Mathf.SpringDecay(smoothTime, deltaTime);
+        var (omega, decay) = SpringDecay(smoothTime, deltaTime);
         var goal = target;
         // A capped speed caps how far behind the goal the value may lag.
         var change = ClampMagnitude(current - target, maxSpeed * MathF.Max(1E-4f, smoothTime));
@@ -29,5 +29,13 @@ public static partial class Vectors
             currentVelocity = Vector3.Zero;
         }
         return result;
+    }
+
+    /// <summary>The spring's stiffness for a smoothing time, and a cheap approximation of exp(−ω·dt).</summary>
+    private static (float Omega, float Decay) SpringDecay(float smoothTime, float deltaTime)
+    {
+        var omega = 2f / MathF.Max(1E-4f, smoothTime);
+        var x = omega * deltaTime;
+        return (omega, 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x));
     }
 }
