@@ -1,4 +1,5 @@
 using Foamline.Library.Kit.Swipes;
+using static System.FormattableString;
 
 namespace Foamline.Library.Tests.Kit.Swipes;
 
@@ -9,9 +10,9 @@ public sealed class KorSwipeGestureDetectorTests : EngineTest
     private void NewDetector()
     {
         var detector = new GameObject("gestures").AddComponent<KorSwipeGestureDetector>();
-        detector.OnSwipeStarted += at => events.Add($"started {at}");
-        detector.OnSwipe += (delta, seconds) => events.Add($"swipe {delta} {seconds:0.00}");
-        detector.OnSwipeUpdate += (delta, seconds) => events.Add($"update {delta} {seconds:0.00}");
+        detector.OnSwipeStarted += at => events.Add(Invariant($"started {at}"));
+        detector.OnSwipe += (delta, seconds) => events.Add(Invariant($"swipe {delta} {seconds:0.00}"));
+        detector.OnSwipeUpdate += (delta, seconds) => events.Add(Invariant($"update {delta} {seconds:0.00}"));
     }
 
     [Fact]
