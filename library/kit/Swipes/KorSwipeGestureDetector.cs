@@ -27,7 +27,6 @@ public class KorSwipeGestureDetector : Behaviour
 
     private void TouchDetection()
     {
-        if (Input.TouchCount == 0) return;
         var touch = Input.GetTouch(0);
         switch (touch.Phase)
         {
