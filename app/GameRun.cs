@@ -31,6 +31,9 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
 
     public RunStatistics Statistics { get; } = new();
 
+    /// <summary>Called once the boot scene has loaded, before the first frame: lets tests break the start-up.</summary>
+    internal Action? AfterBoot { get; init; }
+
     public int Execute()
     {
         IReadOnlyList<LevelData> levels;
@@ -63,6 +66,7 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
             host.SetBuildList([.. GameScenes.BuildList(levels)]);
             if (options.Autoplay) autoPlayer = new AutoPlayer(host.ScriptedInput);
             SceneManager.LoadScene(0);
+            AfterBoot?.Invoke();
             if (!options.Headless) WindowedRun.Overlays.Add(new UIOverlay());
             var exitCode = options.Headless ? RunHeadless(host) : WindowedRun.Run(host, options, this);
             host.Quit();
