@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Foamline.Game.Content.Levels;
 
 /// <summary>Reads a level file's bytes, and only from a regular file of bounded size: a link is followed once,
@@ -11,7 +9,7 @@ internal static class LevelFileAccess
     {
         var file = Path.GetFileName(path);
         var target = FollowLinkOnce(file, path);
-        switch (KindOf(target))
+        switch (FileKinds.Of(target))
         {
             case FileKind.Missing:
                 throw new LevelDataException(file, "$", "the file does not exist");
@@ -57,36 +55,4 @@ internal static class LevelFileAccess
         }
         return target.FullName;
     }
-
-    private enum FileKind
-    {
-        Missing,
-        Regular,
-        Directory,
-        Other,
-    }
-
-    private static FileKind KindOf(string path)
-    {
-        if (Directory.Exists(path)) return FileKind.Directory;
-        if (!File.Exists(path)) return FileKind.Missing;
-        // Only the file's mode tells a device or a pipe from a plain file; .NET reports them all as files.
-        if (!OperatingSystem.IsLinux()) return FileKind.Regular;
-        var buffer = new byte[256];
-        if (Statx(AtCurrentDirectory, path, AtSymlinkNoFollow, StatxType, buffer) != 0) return FileKind.Missing;
-        var mode = BitConverter.ToUInt16(buffer, StatxModeOffset) & FileTypeMask;
-        return mode == RegularFile ? FileKind.Regular : mode == DirectoryType ? FileKind.Directory : FileKind.Other;
-    }
-
-    private const int AtCurrentDirectory = -100;
-    private const int AtSymlinkNoFollow = 0x100;
-    private const uint StatxType = 0x1;
-    // statx has one layout on every architecture: the 16-bit mode lies 28 bytes in.
-    private const int StatxModeOffset = 28;
-    private const int FileTypeMask = 0xF000;
-    private const int RegularFile = 0x8000;
-    private const int DirectoryType = 0x4000;
-
-    [DllImport("libc", EntryPoint = "statx")]
-    private static extern int Statx(int directory, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 }
