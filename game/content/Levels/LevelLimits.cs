@@ -13,7 +13,8 @@ public static class LevelLimits
     /// <summary>Largest yaw either way, in degrees.</summary>
     public const float MaxYaw = 360f;
 
-    public const int MaxHealth = 100_000;
+    /// <summary>Most health of a character or a spawner (a stress level may make them all but unkillable).</summary>
+    public const int MaxHealth = 1_000_000_000;
 
     public const float MaxDamage = 100_000f;
 
@@ -23,9 +24,10 @@ public static class LevelLimits
     /// <summary>Longest reach of an enemy's strike or a spider's leap, and of the gun, in metres.</summary>
     public const float MaxRange = 1_000f;
 
-    /// <summary>Longest wait of the gun between shots and of a spawner between enemies, in seconds.</summary>
+    /// <summary>Longest wait of the gun between shots, in seconds.</summary>
     public const float MaxFireDelay = 10f;
 
+    /// <summary>Longest wait of a spawner between enemies, in seconds.</summary>
     public const int MaxSpawnInterval = 3_600;
 
     public const float MaxRotationSpeed = 1_000f;
