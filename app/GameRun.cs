@@ -73,7 +73,7 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
             WriteSummary();
             return exitCode;
         }
-        catch (Exception exception) when (exception is not CommandLineException)
+        catch (Exception exception)
         {
             // The whole story goes to the log; the terminal gets the gist and where the log is.
             Debug.LogException(exception);
