@@ -127,7 +127,7 @@ public class EnemySpawner : Behaviour, ILive, IActivate
             deathEffect.GetComponent<ParticleSystem>()?.Play();
         }
         var self = GameObject;
-        DOVirtual.DelayedCall(1f, () => self.Layer = 0).SetTarget(self);
+        Schedule(() => self.Layer = 0, 1f, unscaled: true);
         Enabled = false;
         OnDeath(this);
     }
