@@ -16,7 +16,7 @@ public static class LevelCheckTool
         }
         var problems = checks.Count(check => check.Problem is not null);
         output.WriteLine(problems == 0
-            ? $"{checks.Count} levels, no problems"
+            ? $"{checks.Count} level{(checks.Count == 1 ? "" : "s")}, no problems"
             : $"{checks.Count(check => check.Level is not null)} levels read, {problems} with problems");
         return problems == 0 ? 0 : GameRun.BadLevelDataExitCode;
     }
