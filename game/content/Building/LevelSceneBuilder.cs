@@ -1,5 +1,6 @@
 using Foamline.Game.Content.Levels;
 using Foamline.Game.Content.Templates;
+using Foamline.Game.Tutorial;
 
 namespace Foamline.Game.Content.Building;
 
@@ -21,6 +22,7 @@ public static partial class LevelSceneBuilder
         BuildCameraRig(level, player.Transform);
         var views = BuildScreen(player.Transform);
         BuildInput(level, views);
+        LevelTutorialBuilder.Build(level, views);
         BuildGun(level, player.Transform);
     }
 

@@ -1,0 +1,210 @@
+using Foamline.Game.Characters;
+using Foamline.Game.Content.Levels;
+using Foamline.Game.Input;
+using Foamline.HyperCasual.Views.Layout;
+using Foamline.Library.Core.Prefs;
+using Foamline.Library.Kit.Effects;
+using Foamline.Library.Kit.Followers;
+using Foamline.Library.Kit.Tutorial;
+
+namespace Foamline.Game.Tutorial;
+
+/// <summary>Puts into a level scene the tutorial steps it still has to teach this player: the guided first level
+/// (the tutorial level, until it has been won once), "Drag to aim" in a crosshair level and "Break the house" in a
+/// level with spawners, each hint once per player. Nothing is built when there is nothing left to teach.</summary>
+public static class LevelTutorialBuilder
+{
+    public const string TapToStartText = LumLevelViewsLayout.StartText;
+    public const string HoldOnEnemyText = "Hold on an enemy to spray foam";
+    public const string ClearThePlatformText = "Clear the platform to move on";
+    public const string DragToAimText = "Drag to aim";
+    public const string BreakTheHouseText = "Break the house to stop the enemies";
+
+    /// <summary>Above the level's views, so the first step shows over the dimmed start screen.</summary>
+    public const int SortingOrder = LumLevelViewsLayout.DefaultSortingOrder + 10;
+
+    /// <summary>The name of the level scenes that teach the game (the level framework's tutorial levels).</summary>
+    private const string TutorialLevelPrefix = "TutorialLevel";
+
+    /// <summary>How far the crosshair must travel, in pixels, before the drag hint counts as learnt.</summary>
+    private const float DragDistance = 60f;
+
+    private static readonly Color PlateColor = new(0.08f, 0.1f, 0.18f, 0.85f);
+    private static readonly Color IndicatorColor = new(1f, 0.85f, 0.2f);
+
+    public static LevelTutorial? Build(LevelData level, LumLevelViewsLayout views)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(views);
+        var guided = level.Name.StartsWith(TutorialLevelPrefix, StringComparison.Ordinal) &&
+            !TutorialPrefKeys.TutorialFirstLevelDone.GetBool(false);
+        var dragHint = level.AimMode == AimMode.FPSDeltaInput && !TutorialPrefKeys.TutorialHintDragToAimShown.GetBool(false);
+        var houseHint = level.Spawners.Count > 0 && !TutorialPrefKeys.TutorialHintBreakTheHouseShown.GetBool(false);
+        if (!guided && !dragHint && !houseHint) return null;
+
+        var root = new GameObject("Tutorial");
+        root.SetActive(false);
+        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        var tutorial = root.AddComponent<LevelTutorial>();
+        var panel = new Panel(root.Transform);
+        tutorial.controller = panel.Controller;
+        var steps = panel.Controller.TutorialItemDefinitions;
+        if (guided)
+        {
+            // The tutorial's own first step says it, over the start view.
+            views.StartView.Transform.Find("Prompt")?.GameObject.SetActive(false);
+            tutorial.rememberedWhenWon = TutorialPrefKeys.TutorialFirstLevelDone;
+            var tapArea = panel.Point("TapArea", Vector2.Zero, Vector2.One);
+            steps.Add(panel.Step(TapToStartText, panel.CentreInfo, panel.ScreenCentre, target: tapArea));
+            steps.Add(panel.Step(HoldOnEnemyText, panel.BottomInfo, panel.OnEnemy, AnEnemyDied));
+            steps.Add(panel.Step(ClearThePlatformText, panel.BottomInfo, panel.OnEnemy));
+        }
+        else
+        {
+            tutorial.waitsForLevelStart = true;
+            if (dragHint) steps.Add(Remembered(panel.Step(DragToAimText, panel.BottomInfo, panel.ScreenCentre, CrosshairDragged()), TutorialPrefKeys.TutorialHintDragToAimShown));
+            if (houseHint) steps.Add(Remembered(panel.Step(BreakTheHouseText, panel.BottomInfo, null, ASpawnerBroke), TutorialPrefKeys.TutorialHintBreakTheHouseShown));
+        }
+        root.SetActive(true);
+        return tutorial;
+    }
+
+    private static KorTutorialItemDefinition Remembered(KorTutorialItemDefinition step, TutorialPrefKeys key)
+    {
+        step.TutorialItem!.OnStarted += () => key.SetBool(true);
+        return step;
+    }
+
+    private static bool AnEnemyDied() =>
+        Object.FindObjectsOfType<Character>().Any(character => character is not Player && character.IsDead);
+
+    private static bool ASpawnerBroke() => Object.FindObjectsOfType<EnemySpawner>().Any(spawner => spawner.IsDead);
+
+    /// <summary>True once the crosshair has travelled a little from where it was when first asked.</summary>
+    private static Func<bool> CrosshairDragged()
+    {
+        Vector2? start = null;
+        return () =>
+        {
+            if (Object.FindObjectOfType<FPSDeltaInput>() is not { } crosshair) return false;
+            start ??= crosshair.Position;
+            return Vector2.Distance(crosshair.Position, start.Value) > DragDistance;
+        };
+    }
+
+    /// <summary>The tutorial's screen: the controller's object with the info plate, the pulsing indicator and the
+    /// points they move between. The controller starts inactive; the tutorial opens it.</summary>
+    private sealed class Panel
+    {
+        public Panel(Transform root)
+        {
+            var controllerObject = new GameObject("TutorialController", root);
+            RectTransform.Of(controllerObject).Stretch();
+            controllerObject.SetActive(false);
+            Controller = controllerObject.AddComponent<KorTutorialController>();
+            ScreenCentre = Point("ScreenCentre", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+            CentreInfo = Point("CentreInfo", new Vector2(0.5f, 0.36f), new Vector2(0.5f, 0.36f));
+            BottomInfo = Point("BottomInfo", new Vector2(0.5f, 0.15f), new Vector2(0.5f, 0.15f));
+            OnEnemy = Point("OnEnemy", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+            OnEnemy.GameObject.AddComponent<LumTargetFollower>();
+            OnEnemy.GameObject.AddComponent<TutorialPointer>();
+
+            var plate = Rect("Info", controllerObject.Transform, new Vector2(820f, 92f));
+            Tint(plate, PlateColor);
+            var text = Rect("Text", plate.Transform, Vector2.Zero);
+            text.Stretch();
+            var label = text.GameObject.AddComponent<TextLabel>();
+            label.FontSize = 44f;
+            label.Alignment = TextAnchor.MiddleCenter;
+            label.RaycastTarget = false;
+            Controller.InfoPanel = plate.Transform;
+            Controller.InfoText = label;
+
+            var indicator = Rect("Indicator", controllerObject.Transform, new Vector2(120f, 120f));
+            Tint(indicator, IndicatorColor).Sprite = Ring;
+            indicator.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+            indicator.GameObject.AddComponent<KorContinuousCanvasGroupFadeInOutEffect>();
+            indicator.GameObject.SetActive(false);
+            Controller.Indicator = indicator.Transform;
+
+            // Never shown: the tutorial presses it to start the first step.
+            var ok = Rect("Ok", controllerObject.Transform, Vector2.Zero);
+            Controller.OkButton = ok.GameObject.AddComponent<Button>();
+        }
+
+        public KorTutorialController Controller { get; }
+
+        public RectTransform ScreenCentre { get; }
+
+        public RectTransform CentreInfo { get; }
+
+        public RectTransform BottomInfo { get; }
+
+        /// <summary>Over the living enemy nearest to the player.</summary>
+        public RectTransform OnEnemy { get; }
+
+        /// <summary>A point (or an area, between two anchors) of the screen.</summary>
+        public RectTransform Point(string name, Vector2 anchorMin, Vector2 anchorMax)
+        {
+            var rect = new GameObject(name, Controller.Transform).AddComponent<RectTransform>();
+            rect.AnchorMin = anchorMin;
+            rect.AnchorMax = anchorMax;
+            rect.SizeDelta = Vector2.Zero;
+            return rect;
+        }
+
+        /// <summary>A step completed by <paramref name="isDone"/>, or by a tap on <paramref name="target"/> when it has one.</summary>
+        public KorTutorialItemDefinition Step(string text, RectTransform info, RectTransform? indicator, Func<bool>? isDone = null, RectTransform? target = null)
+        {
+            var item = new GameObject($"Step {text}", Controller.Transform).AddComponent<TutorialStep>();
+            item.Text = text;
+            if (isDone is not null) item.isDone = isDone;
+            return new KorTutorialItemDefinition
+            {
+                Id = text,
+                TutorialItem = item,
+                IsAutoHandled = target is not null,
+                Target = target,
+                InfoPanelPoint = info,
+                IndicatorPoint = indicator,
+            };
+        }
+
+        private static RectTransform Rect(string name, Transform parent, Vector2 size)
+        {
+            var rect = new GameObject(name, parent).AddComponent<RectTransform>();
+            rect.SizeDelta = size;
+            return rect;
+        }
+
+        private static Image Tint(RectTransform rect, Color color)
+        {
+            var image = rect.GameObject.AddComponent<Image>();
+            image.Color = color;
+            image.RaycastTarget = false;
+            return image;
+        }
+    }
+
+    /// <summary>A white ring, tinted by the indicator's colour.</summary>
+    private static Sprite Ring => ring ??= MakeRing(96, 0.34f, 0.48f);
+
+    private static Sprite? ring;
+
+    private static Sprite MakeRing(int size, float inner, float outer)
+    {
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var distance = new Vector2(x + 0.5f - size * 0.5f, y + 0.5f - size * 0.5f).Length() / size;
+                var alpha = Math.Clamp(MathF.Min(distance - inner, outer - distance) * size, 0f, 1f);
+                var at = (y * size + x) * 4;
+                pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
+                pixels[at + 3] = (byte)(alpha * 255f);
+            }
+        }
+        return Sprite.FromPixels("TutorialRing", size, size, pixels);
+    }
+}
