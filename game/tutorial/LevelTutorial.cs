@@ -52,7 +52,7 @@ public sealed class LevelTutorial : Behaviour
 
     private void Begin()
     {
-        if (running || !controller.IsAlive()) return;
+        if (running || !controller.IsAlive() || !controller.TutorialItemDefinitions.Any(step => step.IsEnabled)) return;
         running = true;
         controller.GameObject.SetActive(true);
         // The first step starts at once rather than behind an OK page.

@@ -11,7 +11,7 @@ namespace Foamline.Game.Tutorial;
 
 /// <summary>Puts into a level scene the tutorial steps it still has to teach this player: the guided first level
 /// (the tutorial level, until it has been won once), "Drag to aim" in a crosshair level and "Break the house" in a
-/// level with spawners, each hint once per player. Nothing is built when there is nothing left to teach.</summary>
+/// level with spawners, each hint once per player.</summary>
 public static class LevelTutorialBuilder
 {
     public const string TapToStartText = LumLevelViewsLayout.StartText;
@@ -32,16 +32,12 @@ public static class LevelTutorialBuilder
     private static readonly Color PlateColor = new(0.08f, 0.1f, 0.18f, 0.85f);
     private static readonly Color IndicatorColor = new(1f, 0.85f, 0.2f);
 
-    public static LevelTutorial? Build(LevelData level, LumLevelViewsLayout views)
+    /// <summary>Every level gets the same tutorial objects for its kind, whatever this player has seen: steps
+    /// already taught are only disabled, so a level starts with the same objects and subscriptions every time.</summary>
+    public static LevelTutorial Build(LevelData level, LumLevelViewsLayout views)
     {
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(views);
-        var guided = level.Name.StartsWith(TutorialLevelPrefix, StringComparison.Ordinal) &&
-            !TutorialPrefKeys.TutorialFirstLevelDone.GetBool(false);
-        var dragHint = level.AimMode == AimMode.FPSDeltaInput && !TutorialPrefKeys.TutorialHintDragToAimShown.GetBool(false);
-        var houseHint = level.Spawners.Count > 0 && !TutorialPrefKeys.TutorialHintBreakTheHouseShown.GetBool(false);
-        if (!guided && !dragHint && !houseHint) return null;
-
         var root = new GameObject("Tutorial");
         root.SetActive(false);
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
@@ -49,28 +45,31 @@ public static class LevelTutorialBuilder
         var panel = new Panel(root.Transform);
         tutorial.controller = panel.Controller;
         var steps = panel.Controller.TutorialItemDefinitions;
-        if (guided)
+        if (level.Name.StartsWith(TutorialLevelPrefix, StringComparison.Ordinal))
         {
+            var todo = !TutorialPrefKeys.TutorialFirstLevelDone.GetBool(false);
             // The tutorial's own first step says it, over the start view.
-            views.StartView.Transform.Find("Prompt")?.GameObject.SetActive(false);
+            if (todo) views.StartView.Transform.Find("Prompt")?.GameObject.SetActive(false);
             tutorial.rememberedWhenWon = TutorialPrefKeys.TutorialFirstLevelDone;
             var tapArea = panel.Point("TapArea", Vector2.Zero, Vector2.One);
-            steps.Add(panel.Step(TapToStartText, panel.CentreInfo, panel.ScreenCentre, target: tapArea));
-            steps.Add(panel.Step(HoldOnEnemyText, panel.BottomInfo, panel.OnEnemy, AnEnemyDied));
-            steps.Add(panel.Step(ClearThePlatformText, panel.BottomInfo, panel.OnEnemy));
+            steps.Add(panel.Step(TapToStartText, todo, panel.CentreInfo, panel.ScreenCentre, target: tapArea));
+            steps.Add(panel.Step(HoldOnEnemyText, todo, panel.BottomInfo, panel.OnEnemy, AnEnemyDied));
+            steps.Add(panel.Step(ClearThePlatformText, todo, panel.BottomInfo, panel.OnEnemy));
         }
         else
         {
             tutorial.waitsForLevelStart = true;
-            if (dragHint) steps.Add(Remembered(panel.Step(DragToAimText, panel.BottomInfo, panel.ScreenCentre, CrosshairDragged()), TutorialPrefKeys.TutorialHintDragToAimShown));
-            if (houseHint) steps.Add(Remembered(panel.Step(BreakTheHouseText, panel.BottomInfo, null, ASpawnerBroke), TutorialPrefKeys.TutorialHintBreakTheHouseShown));
+            if (level.AimMode == AimMode.FPSDeltaInput) steps.Add(Hint(panel, DragToAimText, TutorialPrefKeys.TutorialHintDragToAimShown, panel.ScreenCentre, CrosshairDragged()));
+            if (level.Spawners.Count > 0) steps.Add(Hint(panel, BreakTheHouseText, TutorialPrefKeys.TutorialHintBreakTheHouseShown, null, ASpawnerBroke));
         }
         root.SetActive(true);
         return tutorial;
     }
 
-    private static KorTutorialItemDefinition Remembered(KorTutorialItemDefinition step, TutorialPrefKeys key)
+    /// <summary>A hint, remembered as soon as it shows.</summary>
+    private static KorTutorialItemDefinition Hint(Panel panel, string text, TutorialPrefKeys key, RectTransform? indicator, Func<bool> isDone)
     {
+        var step = panel.Step(text, !key.GetBool(false), panel.BottomInfo, indicator, isDone);
         step.TutorialItem!.OnStarted += () => key.SetBool(true);
         return step;
     }
@@ -154,7 +153,7 @@ public static class LevelTutorialBuilder
         }
 
         /// <summary>A step completed by <paramref name="isDone"/>, or by a tap on <paramref name="target"/> when it has one.</summary>
-        public KorTutorialItemDefinition Step(string text, RectTransform info, RectTransform? indicator, Func<bool>? isDone = null, RectTransform? target = null)
+        public KorTutorialItemDefinition Step(string text, bool enabled, RectTransform info, RectTransform? indicator, Func<bool>? isDone = null, RectTransform? target = null)
         {
             var item = new GameObject($"Step {text}", Controller.Transform).AddComponent<TutorialStep>();
             item.Text = text;
@@ -163,6 +162,7 @@ public static class LevelTutorialBuilder
             {
                 Id = text,
                 TutorialItem = item,
+                IsEnabled = enabled,
                 IsAutoHandled = target is not null,
                 Target = target,
                 InfoPanelPoint = info,

@@ -78,7 +78,9 @@ public sealed class LevelTutorialTests : EngineTest
         Assert.Empty(Host.Errors);
 
         Load("TutorialLevel0");
-        Assert.Null(Object.FindObjectOfType<LevelTutorial>());
+        Assert.Null(Shown);
+        TapToStart();
+        Assert.Null(Shown);
         Assert.True(Object.FindObjectOfType<LumStartLevelView>()!.Transform.Find("Prompt")!.GameObject.ActiveSelf);
     }
 
@@ -121,7 +123,8 @@ public sealed class LevelTutorialTests : EngineTest
         }
 
         Load(level);
-        Assert.Null(Object.FindObjectOfType<LevelTutorial>());
+        TapToStart();
+        Assert.Null(Shown);
         Assert.Empty(Host.Errors);
     }
 
