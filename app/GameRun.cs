@@ -4,6 +4,7 @@ using Foamline.Engine.Raylib.UI;
 using Foamline.Game.Content;
 using Foamline.Game.Content.Levels;
 using Foamline.HyperCasual.Level;
+using Foamline.Library.Core.Config;
 using Foamline.Library.Core.Messaging;
 using Newtonsoft.Json;
 
@@ -35,8 +36,20 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
             errors.WriteLine($"foamline: bad level data: {exception.Message}");
             return BadLevelDataExitCode;
         }
+        if (KorEncryptSettings.ProblemInEnvironment() is { } settingsProblem)
+        {
+            errors.WriteLine($"foamline: {settingsProblem}");
+            return 2;
+        }
         Directory.CreateDirectory(options.DataDirectory);
+        using var dataLock = DataDirectoryLock.TryAcquire(options.DataDirectory, out var lockRefusal);
+        if (dataLock is null)
+        {
+            errors.WriteLine($"foamline: {lockRefusal}");
+            return 1;
+        }
         using var host = new EngineHost(seed: options.Seed);
+        using var quitSignals = QuitSignals.Listen();
         Debug.WriteToConsole = true;
         Debug.OpenLogFile(Path.Combine(options.DataDirectory, "logs", "foamline.log"));
         // Opened once the log is, so that a damaged file is reported there too.
@@ -54,6 +67,11 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
             var exitCode = options.Headless ? RunHeadless(host) : WindowedRun.Run(host, options, this);
             host.Quit();
             WriteSummary();
+            if (PlayerPrefs.WriteFailure is { } saveFailure)
+            {
+                errors.WriteLine($"foamline: {saveFailure}; the log is at {Debug.LogFilePath}");
+                return 1;
+            }
             return exitCode;
         }
         finally
