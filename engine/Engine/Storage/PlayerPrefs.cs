@@ -76,12 +76,10 @@ public static class PlayerPrefs
         return backup;
     }
 
-    /// <summary>Writes unsaved changes to the file at once (atomically). A write that fails is logged, once
-    /// until one succeeds, and <see cref="WriteFailure"/> tells why; the next change or save tries again.</summary>
-    public static void Save()
-    {
-        if (changed || WriteFailure is not null) Write();
-    }
+    /// <summary>Writes the storage to its file at once (atomically), changed or not, so that a file removed or
+    /// damaged from outside comes back. A write that fails is logged, once until one succeeds, and
+    /// <see cref="WriteFailure"/> tells why; the next change or save tries again.</summary>
+    public static void Save() => Write();
 
     /// <summary>The end-of-frame write: only when something changed, so a failed write waits for the next change.</summary>
     internal static void FlushChanges()
