@@ -35,7 +35,7 @@ internal static class PrefsFile
         if (Directory.Exists(path))
         {
             // Nothing could ever be saved past a directory of that name.
-            var moved = KeepAside(path, (source, target) => Directory.Move(source, target));
+            var moved = SetFileAside(path, (source, target) => Directory.Move(source, target));
             Diagnostics.Debug.LogError($"The preference file {path} was a directory; it was moved to {moved} and the game starts with empty preferences.");
             return values;
         }
@@ -50,7 +50,7 @@ internal static class PrefsFile
         }
         catch (Exception exception) when (exception is JsonException or FormatException)
         {
-            var aside = KeepAside(path, (source, target) => File.Move(source, target));
+            var aside = SetFileAside(path, (source, target) => File.Move(source, target));
             Diagnostics.Debug.LogError($"The preference file {path} could not be read ({exception.Message}); it was kept as {aside} and the game starts with empty preferences.");
             return values;
         }
@@ -66,7 +66,7 @@ internal static class PrefsFile
         if (damaged.Count == 0) return values;
 
         // The replacement characters in the backups stand for bytes that only a copy of the file still holds.
-        var copy = validUtf8 ? null : KeepAside(path, (source, target) => File.Copy(source, target));
+        var copy = validUtf8 ? null : SetFileAside(path, (source, target) => File.Copy(source, target));
         foreach (var (key, token, reason) in damaged)
         {
             var backup = PrefBackupKey.Free(key, values);
@@ -185,7 +185,7 @@ internal static class PrefsFile
     }
 
     /// <summary>Moves or copies the file to a free "prefs.json.corrupt-&lt;UTC time&gt;" name beside it.</summary>
-    private static string KeepAside(string path, Action<string, string> transfer)
+    private static string SetFileAside(string path, Action<string, string> transfer)
     {
         var stamp = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
         var target = stamp;
