@@ -24,7 +24,7 @@ internal static class NavMeshBuilder
         public Piece With(List<Vector3> points) => new(points, Normal, Area, Radius);
     }
 
-    public static NavMeshData Build(IEnumerable<SourcePolygon> sources)
+    public static NavMeshData Build(IEnumerable<SourcePolygon> sources, IReadOnlyList<ObstacleFootprint> obstacles)
     {
         var pieces = new List<Piece>();
         foreach (var source in sources)

@@ -103,4 +103,29 @@ internal static class PolygonMath
         if (lengthSquared < 1E-12f) return a;
         return a + ab * Mathf.Clamp01(Vector3.Dot(p - a, ab) / lengthSquared);
     }
+
+    /// <summary>The convex hull seen from above, counterclockwise, as (x, z) points; a point or a segment when the
+    /// points are that.</summary>
+    public static Vector2[] HullXz(IReadOnlyList<Vector3> points)
+    {
+        var sorted = points.Select(p => new Vector2(p.X, p.Z)).Distinct().OrderBy(p => p.X).ThenBy(p => p.Y).ToArray();
+        if (sorted.Length < 3) return sorted;
+        var hull = new Vector2[sorted.Length * 2];
+        var count = 0;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var floor = count;
+            for (var i = 0; i < sorted.Length; i++)
+            {
+                var p = sorted[pass == 0 ? i : sorted.Length - 1 - i];
+                while (count >= floor + 2 && Cross(hull[count - 2], hull[count - 1], p) <= 1E-9f) count--;
+                hull[count++] = p;
+            }
+            count--;
+        }
+        return hull[..Math.Max(count, 1)];
+    }
+
+    /// <summary>Positive when c is to the left of the line a→b.</summary>
+    public static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
 }
