@@ -122,6 +122,7 @@ public sealed class NavMeshWorld
     private void ConnectLinks()
     {
         mesh.Links.Clear();
+        mesh.LinksChanged();
         foreach (var polygon in mesh.Polygons) polygon.Links.Clear();
         foreach (var link in links)
         {

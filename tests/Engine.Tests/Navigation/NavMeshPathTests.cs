@@ -170,7 +170,7 @@ public class NavMeshPathTests : NavigationTest
             [new(0f, 0f, 10f), new(4f, 0f, 10f), new(1f, 0f, 11f), new(0f, 0f, 14f)],
         ]);
 
-        Assert.Equal(2, Navigation.PolygonCount);
+        Assert.False(NavMesh.SamplePosition(new Vector3(0.5f, 0f, 12f), out _, 0.5f));
         Assert.Contains(Host.Errors, e => e.Message == "NavMeshSurface 'Level': polygon 2 is not convex and was left out.");
         var path = Path(new Vector3(1f, 0f, 2f), new Vector3(7f, 0f, 2f));
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);
