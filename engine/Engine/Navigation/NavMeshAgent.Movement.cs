@@ -68,6 +68,8 @@ public sealed partial class NavMeshAgent
         var current = Transform.Position;
         var fresh = placed && placedGeneration == world.Generation;
         if (fresh && Vector3.DistanceSquared(current, lastWritten) < 1E-8f) return;
+        // A rebuilt mesh may open the way that a partial path stopped short of (an obstacle gone, say).
+        var retry = placed && !fresh && destination.HasValue && path.Status == NavMeshPathStatus.Partial;
         polygon = fresh
             ? mesh.Locate(polygon, current, areaMask, out var snapped)
             : mesh.FindNearest(current, NavMesh.QueryExtents.X, NavMesh.QueryExtents.Y, areaMask, out snapped);
@@ -76,7 +78,7 @@ public sealed partial class NavMeshAgent
         lastWritten = current;
         if (!placed) return;
         position = snapped;
-        if (HasPath && !arrived && destination.HasValue) PathPending = true;
+        if ((HasPath && !arrived && destination.HasValue) || retry) PathPending = true;
     }
 
     private void ComputePath(NavMeshWorld world, NavMeshData mesh)
