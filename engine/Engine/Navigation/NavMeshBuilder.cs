@@ -38,7 +38,8 @@ internal static partial class NavMeshBuilder
             pieces.Add(new Piece(points, PolygonMath.Normal(points), source.Area, source.AgentRadius));
         }
         pieces = SubtractOverlaps(pieces);
-        var polygons = Merge(Carve(pieces, obstacles));
+        // Merged first, the ground is cut in few large pieces; merged again, the cuts' slivers join up.
+        var polygons = ToPolygons(Merge(Carve(Merge(pieces), obstacles)));
         Connect(polygons);
         return new NavMeshData(polygons);
     }
