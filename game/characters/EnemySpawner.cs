@@ -112,7 +112,7 @@ public class EnemySpawner : Behaviour, ILive, IActivate
         IsDead = true;
         foreach (var enemy in spawnedEnemies.ToArray())
         {
-            if (!enemy.IsAlive()) continue;
+            if (!enemy.IsAlive() || HasWalkedAway(enemy)) continue;
             enemy.Die();
             enemy.GameObject.Layer = 0;
             Destroy(enemy.GameObject);
@@ -134,6 +134,10 @@ public class EnemySpawner : Behaviour, ILive, IActivate
         var character = collision.GameObject.GetComponent<Character>();
         if (character is not null) spawnedEnemies.Remove(character);
     }
+
+    /// <summary>Walkers keep off a body that carves the navigation mesh, so one may leave without ever touching it.</summary>
+    private bool HasWalkedAway(Character enemy) =>
+        GetComponent<Collider>() is { } body && Vector3.Distance(body.ClosestPoint(enemy.Transform.Position), enemy.Transform.Position) > 1f;
 
     private void SpawnEnemy()
     {
