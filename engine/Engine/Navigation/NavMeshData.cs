@@ -8,7 +8,13 @@ internal sealed class NavMeshData
 
     private NavCornerGraph? corners;
 
-    public NavMeshData(List<NavPolygon> polygons) => Polygons = polygons;
+    private readonly NavPolygonGrid grid;
+
+    public NavMeshData(List<NavPolygon> polygons)
+    {
+        Polygons = polygons;
+        grid = new NavPolygonGrid(polygons);
+    }
 
     public static NavMeshData Empty { get; } = new([]);
 
@@ -31,46 +37,71 @@ internal sealed class NavMeshData
         var best = -1;
         var bestDistance = float.MaxValue;
         var horizontalSquared = horizontal * horizontal;
-        for (var i = 0; i < Polygons.Count; i++)
+        var (c0, r0, c1, r1) = grid.Range(p.X - horizontal, p.Z - horizontal, p.X + horizontal, p.Z + horizontal);
+        grid.BeginQuery();
+        for (var c = c0; c <= c1; c++)
         {
-            var polygon = Polygons[i];
-            if (!InMask(polygon.Area, areaMask) || polygon.BoxDistanceSquaredXz(p) > horizontalSquared) continue;
-            if (p.Y < polygon.Min.Y - vertical || p.Y > polygon.Max.Y + vertical) continue;
-            var candidate = polygon.SnapPoint(p);
-            var dx = candidate.X - p.X;
-            var dz = candidate.Z - p.Z;
-            if (dx * dx + dz * dz > horizontalSquared || MathF.Abs(candidate.Y - p.Y) > vertical) continue;
-            var distance = Vector3.DistanceSquared(candidate, p);
-            if (distance < bestDistance)
+            for (var r = r0; r <= r1; r++)
             {
-                bestDistance = distance;
-                best = i;
-                point = candidate;
+                foreach (var i in grid.Cell(c, r))
+                {
+                    if (!grid.First(i)) continue;
+                    var polygon = Polygons[i];
+                    if (!InMask(polygon.Area, areaMask) || polygon.BoxDistanceSquaredXz(p) > horizontalSquared) continue;
+                    if (p.Y < polygon.Min.Y - vertical || p.Y > polygon.Max.Y + vertical) continue;
+                    var candidate = polygon.SnapPoint(p);
+                    var dx = candidate.X - p.X;
+                    var dz = candidate.Z - p.Z;
+                    if (dx * dx + dz * dz > horizontalSquared || MathF.Abs(candidate.Y - p.Y) > vertical) continue;
+                    var distance = Vector3.DistanceSquared(candidate, p);
+                    if (distance < bestDistance)
+                    {
+                        bestDistance = distance;
+                        best = i;
+                        point = candidate;
+                    }
+                }
             }
         }
         return best;
     }
 
-    /// <summary>The polygon point nearest to <paramref name="p"/> within a distance; -1 if none.</summary>
+    /// <summary>The polygon point nearest to <paramref name="p"/> within a distance; -1 if none. Looks in growing
+    /// squares of cells round the point until nothing outside the square can be nearer.</summary>
     public int FindNearest(Vector3 p, float maxDistance, int areaMask, out Vector3 point)
     {
         point = p;
         var best = -1;
         var bestDistance = maxDistance * maxDistance;
-        for (var i = 0; i < Polygons.Count; i++)
+        int column = grid.Column(p.X), row = grid.Row(p.Z);
+        grid.BeginQuery();
+        for (var ring = 0; ; ring++)
         {
-            var polygon = Polygons[i];
-            if (!InMask(polygon.Area, areaMask) || polygon.BoxDistanceSquaredXz(p) > bestDistance) continue;
-            var candidate = polygon.ClosestPoint(p);
-            var distance = Vector3.DistanceSquared(candidate, p);
-            if (distance <= bestDistance)
+            int c0 = column - ring, r0 = row - ring, c1 = column + ring, r1 = row + ring;
+            for (var c = Math.Max(c0, 0); c <= Math.Min(c1, grid.Columns - 1); c++)
             {
-                bestDistance = distance;
-                best = i;
-                point = candidate;
+                for (var r = Math.Max(r0, 0); r <= Math.Min(r1, grid.Rows - 1); r++)
+                {
+                    if (c != c0 && c != c1 && r != r0 && r != r1) continue;
+                    foreach (var i in grid.Cell(c, r))
+                    {
+                        if (!grid.First(i)) continue;
+                        var polygon = Polygons[i];
+                        if (!InMask(polygon.Area, areaMask) || polygon.BoxDistanceSquaredXz(p) > bestDistance) continue;
+                        var candidate = polygon.ClosestPoint(p);
+                        var distance = Vector3.DistanceSquared(candidate, p);
+                        if (distance <= bestDistance)
+                        {
+                            bestDistance = distance;
+                            best = i;
+                            point = candidate;
+                        }
+                    }
+                }
             }
+            var outside = grid.DistanceOutside(p, Math.Max(c0, 0), Math.Max(r0, 0), Math.Min(c1, grid.Columns - 1), Math.Min(r1, grid.Rows - 1));
+            if (float.IsPositiveInfinity(outside) || outside * outside > bestDistance) return best;
         }
-        return best;
     }
 
     /// <summary>Puts a point that moved from polygon <paramref name="hint"/> back on the mesh: the polygon under it

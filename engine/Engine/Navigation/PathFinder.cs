@@ -26,6 +26,14 @@ internal sealed class PathFinder
 
         var graph = mesh.Corners;
         Prepare(mesh.Polygons.Count, graph.Nodes.Count + 2);
+        // In plain sight the straight line is the shortest way, and the commonest case by far.
+        if (graph.Reaches(start, startPoint, endPoint, end, out var areas) && Allowed(areas, areaMask))
+        {
+            path.CornerList.Add(startPoint);
+            if (!Same(startPoint, endPoint)) path.CornerList.Add(endPoint);
+            path.Status = NavMeshPathStatus.Complete;
+            return true;
+        }
         var complete = Flood(mesh, start, end, areaMask);
         if (!complete) end = NearestReached(mesh, ref endPoint, areaMask);
         Search(graph, start, startPoint, end, endPoint, areaMask);
@@ -65,21 +73,22 @@ internal sealed class PathFinder
         while (flood.TryDequeue(out var current))
         {
             var polygon = mesh.Polygons[current];
-            foreach (var portal in polygon.Portals) Reach(mesh.Polygons[portal.Neighbor].Area, portal.Neighbor);
+            foreach (var portal in polygon.Portals) found |= Reach(mesh, portal.Neighbor, end, areaMask);
             foreach (var link in polygon.Links)
             {
-                if (InMask(link.Link.Area, areaMask)) Reach(mesh.Polygons[link.TargetPolygon].Area, link.TargetPolygon);
+                if (InMask(link.Link.Area, areaMask)) found |= Reach(mesh, link.TargetPolygon, end, areaMask);
             }
         }
         return found;
+    }
 
-        void Reach(int area, int next)
-        {
-            if (reached[next] == generation || !InMask(area, areaMask)) return;
-            reached[next] = generation;
-            found |= next == end;
-            flood.Enqueue(next);
-        }
+    /// <summary>Marks a polygon reached (when its area is allowed); true when it is the end.</summary>
+    private bool Reach(NavMeshData mesh, int next, int end, int areaMask)
+    {
+        if (reached[next] == generation || !InMask(mesh.Polygons[next].Area, areaMask)) return false;
+        reached[next] = generation;
+        flood.Enqueue(next);
+        return next == end;
     }
 
     /// <summary>The reachable polygon nearest to the end point, which moves to its nearest point there.</summary>
