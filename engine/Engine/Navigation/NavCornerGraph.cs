@@ -115,7 +115,7 @@ internal sealed class NavCornerGraph
     /// <summary>The parts of polygon edges that no portal covers, each running counterclockwise round its polygon.</summary>
     private List<(Vector3 A, Vector3 B)> OutlineEdges()
     {
-        var edges = new List<(Vector3, Vector3)>();
+        var edges = new List<(Vector3 A, Vector3 B)>();
         var covered = new List<(float Start, float End)>();
         foreach (var polygon in mesh.Polygons)
         {
@@ -136,13 +136,7 @@ internal sealed class NavCornerGraph
                     covered.Add((MathF.Min(t0, t1), MathF.Max(t0, t1)));
                 }
                 covered.Sort();
-                var from = 0f;
-                foreach (var (start, end) in covered)
-                {
-                    if (start - from > Inset) edges.Add((a + direction * from, a + direction * start));
-                    from = MathF.Max(from, end);
-                }
-                if (length - from > Inset) edges.Add((a + direction * from, b));
+                PolygonMath.Uncovered(a, b, covered, Inset, edges);
             }
         }
         return edges;

@@ -71,6 +71,7 @@ internal static partial class NavMeshBuilder
     {
         var outline = new List<OutlineEdge>();
         var intervals = new List<(float Start, float End)>();
+        var parts = new List<(Vector3 A, Vector3 B)>();
         for (var i = 0; i < pieces.Count; i++)
         {
             var points = pieces[i].Points;
@@ -78,17 +79,10 @@ internal static partial class NavMeshBuilder
             {
                 var a = points[e];
                 var b = points[(e + 1) % points.Count];
-                var length = Vector3.Distance(a, b);
-                if (length < 1E-6f) continue;
-                var direction = (b - a) / length;
                 CoveredIntervals(pieces, i, a, b, intervals);
-                var from = 0f;
-                foreach (var (start, end) in intervals)
-                {
-                    if (start - from > MinPortalLength) outline.Add(new OutlineEdge(a + direction * from, a + direction * start, pieces[i].Radius));
-                    from = MathF.Max(from, end);
-                }
-                if (length - from > MinPortalLength) outline.Add(new OutlineEdge(a + direction * from, b, pieces[i].Radius));
+                parts.Clear();
+                PolygonMath.Uncovered(a, b, intervals, MinPortalLength, parts);
+                foreach (var (from, to) in parts) outline.Add(new OutlineEdge(from, to, pieces[i].Radius));
             }
         }
         return outline;

@@ -33,7 +33,7 @@ public sealed class NavMeshObstacle : Behaviour
     public Vector3 Size
     {
         get => size;
-        set => Change(ref size, value.X >= 0f && value.Y >= 0f && value.Z >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A box size cannot be negative."));
+        set => Change(ref size, NavArguments.BoxSize(value));
     }
 
     /// <summary>Radius of the capsule, in the object's local space.</summary>

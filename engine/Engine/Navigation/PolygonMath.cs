@@ -128,4 +128,20 @@ internal static class PolygonMath
 
     /// <summary>Positive when c is to the left of the line a→b.</summary>
     public static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+
+    /// <summary>Adds to <paramref name="output"/> the parts of edge a→b longer than <paramref name="minLength"/> that
+    /// none of the sorted <paramref name="covered"/> intervals (distances from a) covers.</summary>
+    public static void Uncovered(Vector3 a, Vector3 b, List<(float Start, float End)> covered, float minLength, List<(Vector3 A, Vector3 B)> output)
+    {
+        var length = Vector3.Distance(a, b);
+        if (length < 1E-6f) return;
+        var direction = (b - a) / length;
+        var from = 0f;
+        foreach (var (start, end) in covered)
+        {
+            if (start - from > minLength) output.Add((a + direction * from, a + direction * start));
+            from = MathF.Max(from, end);
+        }
+        if (length - from > minLength) output.Add((a + direction * from, b));
+    }
 }
