@@ -5,7 +5,8 @@ using Foamline.Engine.Navigation;
 namespace Foamline.Bench.Navigation;
 
 /// <summary>The tile level with 30 box obstacles on it (houses and props): rebuilding the mesh after one of them
-/// moves, and a path query across the level among them.</summary>
+/// moves (alone, and with the first path query after it, which finds the corners paths bend at), and a path
+/// query across the level among them.</summary>
 [MemoryDiagnoser]
 public class NavMeshRebuildBenchmarks
 {
@@ -43,6 +44,13 @@ public class NavMeshRebuildBenchmarks
         var obstacle = obstacles[moves++ % obstacles.Length];
         obstacle.Transform.Position += new Vector3(moves % 2 == 0 ? 0.1f : -0.1f, 0f, 0f);
         return navigation.PolygonCount;
+    }
+
+    [Benchmark]
+    public int FirstPathAfterAnObstacleMoves()
+    {
+        RebuildAfterAnObstacleMoves();
+        return PathAmongObstacles();
     }
 
     [Benchmark]

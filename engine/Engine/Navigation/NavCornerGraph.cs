@@ -90,7 +90,7 @@ internal sealed class NavCornerGraph
                 if (PolygonMath.CrossXz(into, outOf) >= -1E-6f * LengthXz(into) * LengthXz(outOf)) continue;
                 var inward = LeftOf(into) + LeftOf(outOf);
                 var position = b + inward.Normalized() * Inset;
-                var polygon = Locate(position);
+                var polygon = mesh.FindNearest(position, Inset * 0.1f, 2f * NavMeshBuilder.JoinTolerance, NavMesh.AllAreas, out _);
                 if (polygon < 0) continue;
                 position.Y = mesh.Polygons[polygon].HeightAt(position.X, position.Z);
                 Nodes.Add(new Node(position, polygon, b, a, d, null));
@@ -101,16 +101,6 @@ internal sealed class NavCornerGraph
     private static float LengthXz(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     private static Vector3 LeftOf(Vector3 direction) => new Vector3(-direction.Z, 0f, direction.X) / MathF.Max(LengthXz(direction), 1E-9f);
-
-    private int Locate(Vector3 p)
-    {
-        for (var i = 0; i < mesh.Polygons.Count; i++)
-        {
-            var polygon = mesh.Polygons[i];
-            if (polygon.ContainsXz(p) && MathF.Abs(polygon.HeightAt(p.X, p.Z) - p.Y) < 2f * NavMeshBuilder.JoinTolerance) return i;
-        }
-        return -1;
-    }
 
     /// <summary>The parts of polygon edges that no portal covers, each running counterclockwise round its polygon.</summary>
     private List<(Vector3 A, Vector3 B)> OutlineEdges()

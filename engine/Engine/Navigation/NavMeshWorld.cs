@@ -3,8 +3,8 @@ using Foamline.Engine.Hosting;
 
 namespace Foamline.Engine.Navigation;
 
-/// <summary>The navigation of one world: the mesh built from its enabled surfaces and links (rebuilt lazily,
-/// before the next query or agent step, whenever they change), and the agents, which move once a frame.</summary>
+/// <summary>The navigation of one world: the mesh built from its enabled surfaces, obstacles and links (rebuilt
+/// lazily, before the next query or agent step, whenever they change), and the agents, which move once a frame.</summary>
 public sealed class NavMeshWorld
 {
     private readonly List<NavMeshSurface> surfaces = [];
