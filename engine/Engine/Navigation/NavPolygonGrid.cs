@@ -47,9 +47,6 @@ internal sealed class NavPolygonGrid
 
     public int Rows { get; }
 
-    /// <summary>The side of a cell.</summary>
-    public float CellSize => size;
-
     /// <summary>The cells (clamped to the grid) that a box seen from above touches.</summary>
     public (int C0, int R0, int C1, int R1) Range(float minX, float minZ, float maxX, float maxZ) =>
         (Column(minX), Row(minZ), Column(maxX), Row(maxZ));
