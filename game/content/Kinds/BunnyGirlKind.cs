@@ -1,3 +1,5 @@
+using Foamline.Game.Content.Models;
+
 namespace Foamline.Game.Content.Kinds;
 
 /// <summary>A quicker, frailer walker with bunny ears.</summary>

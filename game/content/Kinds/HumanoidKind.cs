@@ -1,5 +1,6 @@
 using Foamline.Game.Characters;
 using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.Models;
 using Foamline.Game.Content.Templates;
 
 namespace Foamline.Game.Content.Kinds;

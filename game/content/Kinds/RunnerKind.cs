@@ -1,3 +1,5 @@
+using Foamline.Game.Content.Models;
+
 namespace Foamline.Game.Content.Kinds;
 
 /// <summary>The plain walker that runs up and strikes: "Enemies" in level files.</summary>
