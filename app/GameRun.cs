@@ -4,6 +4,7 @@ using Foamline.Engine.Raylib.UI;
 using Foamline.Game.Content;
 using Foamline.Game.Content.Levels;
 using Foamline.HyperCasual.Level;
+using Foamline.Library.Core.Config;
 using Foamline.Library.Core.Messaging;
 using Foamline.Library.Core.Prefs;
 using Newtonsoft.Json;
@@ -49,8 +50,20 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
         }
         levelNames = [.. levels.Select(level => level.Name)];
         var startLevel = StartLevelIndex(levels);
+        if (KorEncryptSettings.ProblemInEnvironment() is { } settingsProblem)
+        {
+            errors.WriteLine($"foamline: {settingsProblem}");
+            return 2;
+        }
         Directory.CreateDirectory(options.DataDirectory);
+        using var dataLock = DataDirectoryLock.TryAcquire(options.DataDirectory, out var lockRefusal);
+        if (dataLock is null)
+        {
+            errors.WriteLine($"foamline: {lockRefusal}");
+            return 1;
+        }
         using var host = new EngineHost(seed: options.Seed);
+        using var quitSignals = QuitSignals.Listen();
         Debug.WriteToConsole = true;
         Debug.OpenLogFile(options.LogPath);
         // Opened once the log is, so that a damaged file is reported there too. A run that starts at a chosen
@@ -71,6 +84,11 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
             var exitCode = options.Headless ? RunHeadless(host) : WindowedRun.Run(host, options, this);
             host.Quit();
             WriteSummary();
+            if (PlayerPrefs.WriteFailure is { } saveFailure)
+            {
+                errors.WriteLine($"foamline: {saveFailure}; the log is at {Debug.LogFilePath}");
+                return 1;
+            }
             return exitCode;
         }
         catch (Exception exception)

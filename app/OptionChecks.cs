@@ -72,7 +72,8 @@ public static class OptionChecks
         var relative = Path.GetRelativePath(dataDirectory, path);
         if (relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative)) return false;
         return relative.StartsWith("prefs.json", StringComparison.Ordinal) || relative.StartsWith("analytics.jsonl", StringComparison.Ordinal) ||
-            relative.StartsWith("logs" + Path.DirectorySeparatorChar, StringComparison.Ordinal) || relative == "logs";
+            relative.StartsWith("logs" + Path.DirectorySeparatorChar, StringComparison.Ordinal) || relative == "logs" ||
+            relative == DataDirectoryLock.FileName;
     }
 
     private static CommandLineException Problem(string option, string path, string problem) =>

@@ -19,7 +19,7 @@ public static class CharacterAnimations
             .AddParameter("Attack", AnimatorControllerParameterType.Trigger);
         controller.AddState("Idle", 1f, loop: true);
         controller.AddState("Run", 0.8f, loop: true);
-        controller.AddState("Attack", EnemyAttackSeconds, loop: false).AddEvent(EnemyHitTime, "Attack");
+        controller.AddState("Attack", EnemyAttackSeconds, loop: false).AddEvent(EnemyHitTime, Enemy.HitEventMethod);
         controller.AddState("Vault", 0.6f, loop: false);
         return controller
             .AddTransition(null, "Vault", null, AnimatorCondition.If("Vault"))

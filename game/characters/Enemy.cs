@@ -106,6 +106,10 @@ public class Enemy : Character, IActivate
         animator?.SetTrigger(hashAttack);
     }
 
+    /// <summary>The method the attack animation's event calls at its hit moment, by name: the name comes from the
+    /// method itself, so a rename cannot leave the event calling nothing.</summary>
+    internal const string HitEventMethod = nameof(Attack);
+
     /// <summary>The hit, called by the attack animation's event at its hit moment.</summary>
     private void Attack()
     {

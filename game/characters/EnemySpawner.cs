@@ -5,7 +5,7 @@ namespace Foamline.Game.Characters;
 public class EnemySpawner : Behaviour, ILive, IActivate
 {
     /// <summary>The enemy kinds, which are also the resource folders of their templates under "Prefabs/".</summary>
-    public static readonly string[] EnemyTypes = ["Enemies", "Spiders", "BunnyGirl"];
+    public static readonly string[] EnemyTypes = Content.Kinds.EnemyKinds.Names;
 
     /// <summary>How far from the body a released enemy still counts as touching it.</summary>
     private const float ContactMargin = 0.15f;

@@ -8,15 +8,8 @@ namespace Foamline.Engine.Rendering;
 /// <see cref="CameraGuard"/>: upright, pitch in range, no aim at a target too close, never inside geometry.</summary>
 public sealed class VirtualCamera : Behaviour
 {
-    [SerializeField] private Transform? lookAt;
-    [SerializeField] private Transform? follow;
-    [SerializeField] private Vector3 followOffset = new(0f, 2f, -6f);
     [SerializeField] private float followDamping = 0.2f;
     [SerializeField] private float lookAtDamping = 0.1f;
-    [SerializeField] private int priority = 10;
-    [SerializeField] private float fieldOfView;
-    [SerializeField] private bool followOffsetInTargetYaw;
-    [SerializeField] private int collisionLayers = Engine.Physics.Physics.AllLayers;
     private bool hasState;
     private bool holding;
     private Vector3 position;
@@ -27,26 +20,14 @@ public sealed class VirtualCamera : Behaviour
     private float shakeLeft;
 
     /// <summary>What the camera aims at; without one it keeps this object's rotation.</summary>
-    public Transform? LookAt
-    {
-        get => lookAt;
-        set => lookAt = value;
-    }
+    [field: SerializeField] public Transform? LookAt { get; set; }
 
     /// <summary>What the camera moves with; without one it stays at this object's position.</summary>
-    public Transform? Follow
-    {
-        get => follow;
-        set => follow = value;
-    }
+    [field: SerializeField] public Transform? Follow { get; set; }
 
     /// <summary>Offset from the follow target: in world space, or turned with the target's heading when
     /// <see cref="FollowOffsetInTargetYaw"/> is set.</summary>
-    public Vector3 FollowOffset
-    {
-        get => followOffset;
-        set => followOffset = value;
-    }
+    [field: SerializeField] public Vector3 FollowOffset { get; set; } = new(0f, 2f, -6f);
 
     /// <summary>Seconds in which the position closes about two thirds of its gap; 0 follows at once.</summary>
     public float FollowDamping
@@ -63,18 +44,10 @@ public sealed class VirtualCamera : Behaviour
     }
 
     /// <summary>Keeps the camera behind a target that turns (a third-person view) instead of at a fixed world offset.</summary>
-    public bool FollowOffsetInTargetYaw
-    {
-        get => followOffsetInTargetYaw;
-        set => followOffsetInTargetYaw = value;
-    }
+    [field: SerializeField] public bool FollowOffsetInTargetYaw { get; set; }
 
     /// <summary>Layers whose still, solid colliders the camera stays out of.</summary>
-    public int CollisionLayers
-    {
-        get => collisionLayers;
-        set => collisionLayers = value;
-    }
+    [field: SerializeField] public int CollisionLayers { get; set; } = Engine.Physics.Physics.AllLayers;
 
     /// <summary>While set, the camera keeps the view it has (after the player's death, say).</summary>
     public bool Holding
@@ -83,18 +56,10 @@ public sealed class VirtualCamera : Behaviour
         set => holding = value;
     }
 
-    public int Priority
-    {
-        get => priority;
-        set => priority = value;
-    }
+    [field: SerializeField] public int Priority { get; set; } = 10;
 
     /// <summary>The field of view given to the main camera; 0 leaves the camera's own.</summary>
-    public float FieldOfView
-    {
-        get => fieldOfView;
-        set => fieldOfView = value;
-    }
+    [field: SerializeField] public float FieldOfView { get; set; }
 
     internal int EnableOrder { get; private set; }
 
@@ -124,17 +89,17 @@ public sealed class VirtualCamera : Behaviour
     internal (Vector3 Position, Quaternion Rotation) Advance(float deltaTime)
     {
         if (holding && hasState) return (position, rotation);
-        var following = follow.IsAlive();
-        var targetPosition = following ? follow!.Position + Offset() : Transform.Position;
+        var following = Follow.IsAlive();
+        var targetPosition = following ? Follow!.Position + Offset() : Transform.Position;
         position = hasState ? Vector3.Lerp(position, targetPosition, Blend(followDamping, deltaTime)) : targetPosition;
         // Followed, the way out runs from above the target's head; carried, from where the carrier puts it.
-        var anchor = following ? follow!.Position + new Vector3(0f, followOffset.Y, 0f) : position;
-        position = CameraGuard.ClearOfGeometry(anchor, position, collisionLayers);
+        var anchor = following ? Follow!.Position + new Vector3(0f, FollowOffset.Y, 0f) : position;
+        position = CameraGuard.ClearOfGeometry(anchor, position, CollisionLayers);
         if (following) Transform.Position = position;
 
         if (!hasState) lastGoodAim = CameraGuard.Upright(Transform.Rotation);
-        if (!lookAt.IsAlive()) lastGoodAim = CameraGuard.Upright(Transform.Rotation);
-        else if (CameraGuard.LookToward(position, lookAt!.Position) is { } aim) lastGoodAim = aim;
+        if (!LookAt.IsAlive()) lastGoodAim = CameraGuard.Upright(Transform.Rotation);
+        else if (CameraGuard.LookToward(position, LookAt!.Position) is { } aim) lastGoodAim = aim;
         rotation = hasState ? CameraGuard.Upright(Quaternion.Slerp(rotation, lastGoodAim, Blend(lookAtDamping, deltaTime))) : lastGoodAim;
         hasState = true;
         return (position, Shaken(rotation, deltaTime));
@@ -142,10 +107,10 @@ public sealed class VirtualCamera : Behaviour
 
     private Vector3 Offset()
     {
-        if (!followOffsetInTargetYaw) return followOffset;
-        var forward = follow!.Forward;
+        if (!FollowOffsetInTargetYaw) return FollowOffset;
+        var forward = Follow!.Forward;
         var yaw = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
-        return Vector3.Transform(followOffset, Rotations.Euler(0f, yaw, 0f));
+        return Vector3.Transform(FollowOffset, Rotations.Euler(0f, yaw, 0f));
     }
 
     private Quaternion Shaken(Quaternion aim, float deltaTime)

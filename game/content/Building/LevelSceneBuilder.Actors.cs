@@ -1,4 +1,5 @@
 using Foamline.Game.Characters;
+using Foamline.Game.Content.Kinds;
 using Foamline.Game.Content.Levels;
 using Foamline.Game.Content.Templates;
 using Foamline.Game.Flow;
@@ -21,23 +22,11 @@ public static partial class LevelSceneBuilder
         for (var i = 0; i < enemies.Count; i++)
         {
             var data = enemies[i];
-            var template = Resources.Load<GameObject>(ContentTemplates.PathOf(data.Type))!;
+            var kind = EnemyKinds.Named(data.Type)!;
+            var template = Resources.Load<GameObject>(kind.TemplatePath)!;
             var copy = Object.Instantiate(template, data.Position, Rotations.Euler(0f, data.Yaw, 0f));
             copy.Name = $"{template.Name}{i}";
-            var character = copy.GetComponent<Character>()!;
-            if (data.Health is { } health) character.MaxHealth = health;
-            if (data.Speed is { } speed) copy.GetComponent<NavMeshAgent>()!.Speed = speed;
-            if (copy.GetComponent<Enemy>() is { } enemy)
-            {
-                if (data.AttackDamage is { } damage) enemy.attackDamage = damage;
-                if (data.AttackRange is { } range) enemy.attackDistance = Math.Max(1, (int)MathF.Round(range));
-                enemy.autoAttack = data.AutoAttack;
-            }
-            if (copy.GetComponent<Spider>() is { } spider)
-            {
-                if (data.AttackDamage is { } damage) spider.attackDamage = damage;
-                if (data.AttackRange is { } range) spider.attackRange = range;
-            }
+            kind.Tune(copy, data);
         }
     }
 
@@ -51,12 +40,7 @@ public static partial class LevelSceneBuilder
             var root = new GameObject($"Spawner{i} ({data.EnemyType})") { Layer = ContentLayers.Spawner };
             root.Transform.Position = data.Position;
             root.Transform.Rotation = Rotations.Euler(0f, data.Yaw, 0f);
-            var accent = data.EnemyType switch
-            {
-                "Spiders" => new Color(0.45f, 0.3f, 0.6f),
-                "BunnyGirl" => new Color(0.98f, 0.5f, 0.75f),
-                _ => new Color(0.9f, 0.3f, 0.25f),
-            };
+            var accent = EnemyKinds.Named(data.EnemyType)!.SpawnerAccent;
             var body = new GameObject("Body", root.Transform);
             Draw(body, builder.Clear()
                 .AddBox(new Vector3(0f, 0.6f, 0f), new Vector3(1.8f, 1.2f, 1.8f), SpawnerShell)

@@ -1,6 +1,7 @@
 using Foamline.Game.Cameras;
 using Foamline.Game.Characters;
 using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.Models;
 using Foamline.Game.Content.Templates;
 
 namespace Foamline.Game.Content.Building;

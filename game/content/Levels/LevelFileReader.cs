@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 using System.Text.Unicode;
-using Foamline.Game.Characters;
+using Foamline.Game.Content.Kinds;
 using Newtonsoft.Json.Linq;
 
 namespace Foamline.Game.Content.Levels;
@@ -295,9 +295,9 @@ public static class LevelFileReader
         private string EnemyType(JObject parent, string name)
         {
             var type = Text(parent, name);
-            return EnemySpawner.EnemyTypes.Contains(type)
+            return EnemyKinds.Named(type) is not null
                 ? type
-                : throw Error(parent[name]!, $"unknown enemy type \"{type}\" (one of {string.Join(", ", EnemySpawner.EnemyTypes)})");
+                : throw Error(parent[name]!, $"unknown enemy type \"{type}\" (one of {string.Join(", ", EnemyKinds.Names)})");
         }
 
         private static bool Inside(Vector3 point, Vector3 center, float half) =>

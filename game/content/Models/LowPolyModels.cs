@@ -1,4 +1,4 @@
-namespace Foamline.Engine.Models;
+namespace Foamline.Game.Content.Models;
 
 /// <summary>Ready-made low-poly characters built from <see cref="MeshBuilder"/> parts under a root object, with
 /// a <see cref="PoseRig"/> and a <see cref="CharacterPose"/> on the root. They face +z with their feet at the

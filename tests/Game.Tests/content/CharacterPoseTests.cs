@@ -1,4 +1,6 @@
-namespace Foamline.Engine.Tests.Models;
+using Foamline.Game.Content.Models;
+
+namespace Foamline.Game.Tests.Content;
 
 public sealed class CharacterPoseTests : EngineTest
 {

@@ -1,4 +1,4 @@
-namespace Foamline.Engine.Models;
+namespace Foamline.Game.Content.Models;
 
 /// <summary>Colours and proportions of a <see cref="LowPolyModels.Humanoid"/>.</summary>
 public sealed record HumanoidStyle

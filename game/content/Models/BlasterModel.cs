@@ -1,4 +1,4 @@
-namespace Foamline.Engine.Models;
+namespace Foamline.Game.Content.Models;
 
 /// <summary>A chunky low-poly foam blaster, pointing along +z with its muzzle at <see cref="MuzzleZ"/>: a body,
 /// a foam tank on top, a grip below and a wide barrel with a coloured tip.</summary>
@@ -7,7 +7,7 @@ public static class BlasterModel
     /// <summary>Where the barrel ends, in the model's units along +z.</summary>
     public const float MuzzleZ = 0.26f;
 
-    public static Rendering.Mesh Build(Color body, Color accent, Color tank)
+    public static Mesh Build(Color body, Color accent, Color tank)
     {
         var dark = new Color(0.15f, 0.17f, 0.22f);
         var along = Rotations.Euler(90f, 0f, 0f);
