@@ -28,6 +28,9 @@ public sealed record AppOptions
     /// <summary>Only read and check the level files (of <see cref="LevelsDirectory"/>, or the built-in ones).</summary>
     public bool CheckLevels { get; init; }
 
+    /// <summary>The kit playground scene instead of the game.</summary>
+    public bool Playground { get; init; }
+
     /// <summary>The log file of the run.</summary>
     public string LogPath => LogPathIn(DataDirectory);
 

@@ -15,6 +15,7 @@ public static class CommandLine
           --levels-dir DIR      level files to use instead of the built-in ones
           --level NAME          start at that level scene (e.g. Level3), leaving the saved progress alone
           --check-levels [DIR]  read and check every level file (built-in or DIR), then exit: 0 all good, 3 problems
+          --playground          the kit playground scene instead of the game
           --seed N              seed of the engine's random numbers
           --screenshot FILE     save a PNG of the last drawn frame (needs a window)
           --width W, --height H window size
@@ -26,7 +27,7 @@ public static class CommandLine
     private static readonly string[] Options =
     [
         "--headless", "--autoplay", "--frames", "--levels", "--data-dir", "--levels-dir", "--level", "--check-levels",
-        "--seed", "--screenshot", "--width", "--height", "--summary", "--help", "-h",
+        "--playground", "--seed", "--screenshot", "--width", "--height", "--summary", "--help", "-h",
     ];
 
     /// <summary>Whether the usage was asked for; it wins over everything else on the line.</summary>
@@ -52,6 +53,7 @@ public static class CommandLine
                 "--levels-dir" => options with { LevelsDirectory = PathValue(name, Value(args, ref i)) },
                 "--level" => options with { Level = Value(args, ref i) },
                 "--check-levels" => options with { CheckLevels = true },
+                "--playground" => options with { Playground = true },
                 "--seed" => options with { Seed = Integer(name, Value(args, ref i)) },
                 "--screenshot" => options with { Screenshot = PathValue(name, Value(args, ref i)) },
                 "--width" => options with { Width = Size(name, Value(args, ref i)) },
@@ -69,6 +71,10 @@ public static class CommandLine
         if (options.Headless && !options.CheckLevels && options.Frames is null && options.Levels is null)
         {
             throw new CommandLineException("a headless run needs --frames or --levels to know when to stop");
+        }
+        if (options.Playground && (options.Levels is not null || options.Level is not null || options.LevelsDirectory is not null))
+        {
+            throw new CommandLineException("option '--playground' plays no levels: leave out '--levels', '--level' and '--levels-dir'");
         }
         if (options.Headless && options.Screenshot is not null)
         {

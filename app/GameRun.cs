@@ -1,4 +1,5 @@
 using Foamline.App.Autoplay;
+using Foamline.App.Playground;
 using Foamline.Engine.Hosting;
 using Foamline.Engine.Raylib.UI;
 using Foamline.Game.Content;
@@ -76,8 +77,8 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
         using var levelWatch = WatchLevels();
         try
         {
-            host.SetBuildList([.. GameScenes.BuildList(levels)]);
-            if (options.Autoplay) autoPlayer = new AutoPlayer(host.ScriptedInput);
+            host.SetBuildList(options.Playground ? [PlaygroundScene.Definition(options.Autoplay ? host.ScriptedInput : null)] : [.. GameScenes.BuildList(levels)]);
+            if (options.Autoplay && !options.Playground) autoPlayer = new AutoPlayer(host.ScriptedInput);
             SceneManager.LoadScene(0);
             AfterBoot?.Invoke();
             if (!options.Headless) WindowedRun.Overlays.Add(new UIOverlay());
@@ -167,7 +168,7 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
         while (!ShouldStop())
         {
             Step(host, EngineHost.DefaultDelta);
-            if (LevelLoaded()) lastFrameWithLevel = Statistics.Frames;
+            if (options.Playground || LevelLoaded()) lastFrameWithLevel = Statistics.Frames;
             else if ((Statistics.Frames - lastFrameWithLevel) * EngineHost.DefaultDelta >= NoLevelTimeoutSeconds)
             {
                 return Fail($"no level has been loaded for {NoLevelTimeoutSeconds} seconds of game time, so the run cannot go on");

@@ -1,3 +1,4 @@
+using Foamline.Game.Content.Models;
 using Foamline.Game.Content.Templates;
 using Foamline.Library.Kit.CharacterControl;
 using Foamline.Library.Kit.Followers;
@@ -15,7 +16,7 @@ public static partial class PlaygroundScene
     /// <summary>The runner: the character controller kit (input from the on-screen joystick, the continuous
     /// movement variant with its settings, the animation part driving the animator), the steer controller for
     /// horizontal drags, and the smooth follow camera.</summary>
-    private static Transform BuildRunner(Transform canvas, PlaygroundReport report)
+    private static Transform BuildRunner(Transform canvas, Camera camera, PlaygroundReport report)
     {
         var root = new GameObject("Runner") { Layer = ContentLayers.Player };
         root.Transform.Position = RunnerStart;
@@ -46,7 +47,6 @@ public static partial class PlaygroundScene
         steering.steer = steer;
         steering.joystick = BuildJoystick(canvas);
 
-        var camera = Camera.Main!;
         camera.Transform.Position = RunnerStart + CameraOffset;
         camera.Transform.Rotation = Rotations.LookRotation(-CameraOffset);
         var follow = camera.GameObject.AddComponent<LumSmoothCameraFollow>();

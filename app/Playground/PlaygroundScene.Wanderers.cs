@@ -1,4 +1,5 @@
 using Foamline.Game.Characters;
+using Foamline.Game.Content.Models;
 using Foamline.Game.Content.Templates;
 using Foamline.Library.Kit.AITargets;
 

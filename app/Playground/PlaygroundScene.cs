@@ -23,9 +23,9 @@ public static partial class PlaygroundScene
 
     private static void Build(Scene scene, ScriptedInput? autoplay)
     {
-        var canvas = BuildWorld(scene);
+        var (canvas, camera) = BuildWorld(scene);
         var report = new GameObject("Report").AddComponent<PlaygroundReport>();
-        var runner = BuildRunner(canvas, report);
+        var runner = BuildRunner(canvas, camera, report);
         BuildWanderers(canvas, report);
         BuildSensor(canvas, report, runner);
         var guide = BuildPathGuide(canvas, report, runner);
@@ -43,7 +43,7 @@ public static partial class PlaygroundScene
 
     /// <summary>Light, the camera that the runner's station points, the floor with its navigation mesh, a low rim,
     /// and the screen canvas with the title.</summary>
-    private static Transform BuildWorld(Scene scene)
+    private static (Transform Canvas, Camera Camera) BuildWorld(Scene scene)
     {
         RenderSettings.SetAmbientLight(scene, new Color(0.45f, 0.47f, 0.55f));
         var sun = new GameObject("Sun").AddComponent<Light>();
@@ -66,13 +66,13 @@ public static partial class PlaygroundScene
         var canvas = new GameObject("Screen").AddComponent<Canvas>();
         var title = ScreenText("Title", canvas.Transform, "Kit playground", 40f, new Vector2(0.5f, 1f), new Vector2(420f, 56f), new Vector2(0f, -40f));
         title.Alignment = TextAnchor.MiddleCenter;
-        return canvas.Transform;
+        return (canvas.Transform, camera);
     }
 
     /// <summary>A box that is seen and felt.</summary>
-    private static GameObject Solid(string name, Vector3 center, Vector3 size, Color color, Transform? parent = null)
+    private static GameObject Solid(string name, Vector3 center, Vector3 size, Color color)
     {
-        var box = new GameObject(name, parent);
+        var box = new GameObject(name);
         box.Transform.Position = center;
         Draw(box, new MeshBuilder().AddBox(Vector3.Zero, size, color).Build(name));
         box.AddComponent<BoxCollider>().Size = size;
