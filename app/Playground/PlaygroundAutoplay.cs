@@ -5,13 +5,13 @@ namespace Foamline.App.Playground;
 /// then drags the turntable one way and back. What it scripts in a frame lands in the next.</summary>
 public sealed class PlaygroundAutoplay : Behaviour
 {
-    public const int RoundFrames = 300;
-    private const int SteerFrom = 20;
-    private const int SteerUntil = 200;
-    private const int SwipeFrom = 205;
+    public const int RoundFrames = 280;
+    private const int SteerFrom = 5;
+    private const int SteerUntil = 220;
+    private const int SwipeFrom = 224;
     private const int SwipeMoves = 8;
-    private const int DragFrom = 225;
-    private const int DragMoves = 30;
+    private const int DragFrom = 238;
+    private const int DragMoves = 20;
 
     /// <summary>The joystick's largest sideways deflection, in pixels: short of a swipe, so steering is not read as one.</summary>
     private const float SteerReach = 57f;
@@ -96,7 +96,7 @@ public sealed class PlaygroundAutoplay : Behaviour
         }
         if (!pointer!.IsPressed) return;
         if (step == DragMoves * 2) Lift();
-        else Touch(finger + new Vector2(step <= DragMoves ? 8f : -8f, 0f), first: false);
+        else Touch(finger + new Vector2(step <= DragMoves ? 12f : -12f, 0f), first: false);
     }
 
     private void Touch(Vector2 at, bool first)

@@ -43,13 +43,13 @@ public static partial class PlaygroundScene
         Draw(blob, new MeshBuilder().AddBox(Vector3.Zero, new Vector3(1.8f, 0.35f, 0.02f), petals).AddBox(Vector3.Zero, new Vector3(0.35f, 1.8f, 0.02f), petals).Build("BlobLight"),
             new Material("BlobLight") { Color = new Color(1f, 1f, 1f, 0.75f), Transparent = true });
         blob.AddComponent<KorContinuousBlobLightProjector>().Speed = 90f;
-        Label(canvas, "Blob light", blob.Transform, new Vector3(0f, 0.6f, -0.6f), 140f);
+        Label(canvas, "Blob light", blob.Transform, new Vector3(0f, 0f, -1.6f), 140f);
 
         // The red quad stands behind the blue one but is drawn later, over it: the queue decides, not the distance.
         Quad("QueueRed", new Vector3(7.3f, 1.1f, 3.1f), new Color(1f, 0.25f, 0.25f, 0.7f), 3002);
         Quad("QueueBlue", new Vector3(7.9f, 0.9f, 2.6f), new Color(0.25f, 0.4f, 1f, 0.7f), 3001);
         var queueLabelPoint = new GameObject("QueueLabel");
-        queueLabelPoint.Transform.Position = new Vector3(7.6f, 2.2f, 2.8f);
+        queueLabelPoint.Transform.Position = new Vector3(7.6f, 2.6f, 3.4f);
         Label(canvas, "Render queue: red over blue", queueLabelPoint.Transform, Vector3.Zero, 300f);
 
         BuildScreenEffects(canvas);
@@ -66,14 +66,14 @@ public static partial class PlaygroundScene
 
     private static void BuildScreenEffects(Transform canvas)
     {
-        var fading = ScreenBox("FadingGroup", canvas, LabelPlate, new Vector2(0.5f, 0f), new Vector2(230f, 44f), new Vector2(-160f, 40f));
+        var fading = ScreenBox("FadingGroup", canvas, LabelPlate, new Vector2(1f, 0f), new Vector2(250f, 44f), new Vector2(-140f, 100f));
         fading.GameObject.AddComponent<CanvasGroup>();
         fading.GameObject.AddComponent<KorContinuousCanvasGroupFadeInOutEffect>();
         var fadingText = ScreenText("Text", fading.Transform, "Fading group", 24f, new Vector2(0.5f, 0.5f), Vector2.Zero);
         RectTransform.Of(fadingText.GameObject).Stretch();
         fadingText.Alignment = TextAnchor.MiddleCenter;
 
-        var bar = ScreenBox("PercentView", canvas, LabelPlate, new Vector2(0.5f, 0f), new Vector2(260f, 44f), new Vector2(110f, 40f));
+        var bar = ScreenBox("PercentView", canvas, LabelPlate, new Vector2(1f, 0f), new Vector2(250f, 44f), new Vector2(-140f, 45f));
         var fill = ScreenBox("Fill", bar.Transform, new Color(0.3f, 0.85f, 0.4f), new Vector2(0.5f, 0.5f), Vector2.Zero);
         RectTransform.Of(fill.GameObject).Stretch();
         bar.GameObject.AddComponent<FillingImage>().image = fill;
@@ -81,7 +81,7 @@ public static partial class PlaygroundScene
         RectTransform.Of(percent.GameObject).Stretch();
         percent.Alignment = TextAnchor.MiddleCenter;
         var view = bar.GameObject.AddComponent<KorImagePercentView>();
-        view.format = "Filling image: {0}%";
+        view.format = "Filling: {0}%";
         view.image = fill;
         view.text = percent;
     }

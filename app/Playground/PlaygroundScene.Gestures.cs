@@ -5,7 +5,7 @@ namespace Foamline.App.Playground;
 
 public static partial class PlaygroundScene
 {
-    public static readonly Vector3 TurntablePosition = new(8.5f, 0f, -4.5f);
+    public static readonly Vector3 TurntablePosition = new(9f, 0f, -4f);
 
     /// <summary>The swipe detector with its label at the top left, and the clamped turntable that the pointer drags.
     /// Returns the turntable.</summary>
@@ -33,8 +33,8 @@ public static partial class PlaygroundScene
         rotation.minY = -70f;
         rotation.maxY = 70f;
         var labelPoint = new GameObject("TurntableLabel");
-        labelPoint.Transform.Position = TurntablePosition + new Vector3(0f, 1.2f, 0f);
-        Label(canvas, "Turntable: drag, ±70°", labelPoint.Transform, Vector3.Zero, 260f);
+        labelPoint.Transform.Position = TurntablePosition + new Vector3(0f, 0f, -2.2f);
+        Label(canvas, "Turntable: drag", labelPoint.Transform, Vector3.Zero, 200f);
         return turntable.Transform;
     }
 }

@@ -5,7 +5,7 @@ public static partial class PlaygroundScene
     /// <summary>Where the guide's marker stands, one spot after the other, across the middle of the arena.</summary>
     public static readonly Vector3[] GuideSpots =
     [
-        new(-2.5f, 0f, 4f), new(2.5f, 0f, -4f), new(1f, 0f, 5.5f), new(-3.5f, 0f, -4.5f), new(4.5f, 0f, 2f), new(-1f, 0f, 0.5f),
+        new(-2.5f, 0f, 3.5f), new(2.5f, 0f, -3.5f), new(1f, 0f, 4f), new(-3f, 0f, -3f), new(4f, 0f, 1.5f), new(-1f, 0f, 0.5f),
     ];
 
     private static PathGuide BuildPathGuide(Transform canvas, PlaygroundReport report, Transform runner)
@@ -19,7 +19,7 @@ public static partial class PlaygroundScene
         guide.marker = marker.Transform;
         guide.report = report;
         guide.spots = GuideSpots;
-        Label(canvas, "Path drawer goal", marker.Transform, new Vector3(0f, 2.1f, 0f), 220f);
+        Label(canvas, "Path drawer goal", marker.Transform, new Vector3(0f, 0f, -1.3f), 220f);
         return guide;
     }
 }

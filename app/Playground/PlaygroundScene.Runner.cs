@@ -10,8 +10,8 @@ public static partial class PlaygroundScene
     public static readonly Vector3 RunnerStart = new(0f, 0f, -2f);
 
     /// <summary>Where the camera stays from the runner: behind, high and a little to the right, so the arena clears
-    /// the board of players at the right of the screen.</summary>
-    public static readonly Vector3 CameraOffset = new(3.5f, 14f, -11.5f);
+    /// the board of players at the right of the screen. It looks straight ahead, down at the arena.</summary>
+    public static readonly Vector3 CameraOffset = new(2.5f, 21f, -12f);
 
     /// <summary>The runner: the character controller kit (input from the on-screen joystick, the continuous
     /// movement variant with its settings, the animation part driving the animator), the steer controller for
@@ -48,7 +48,7 @@ public static partial class PlaygroundScene
         steering.joystick = BuildJoystick(canvas);
 
         camera.Transform.Position = RunnerStart + CameraOffset;
-        camera.Transform.Rotation = Rotations.LookRotation(-CameraOffset);
+        camera.Transform.Rotation = Rotations.LookRotation(new Vector3(0f, -CameraOffset.Y, -CameraOffset.Z));
         var follow = camera.GameObject.AddComponent<LumSmoothCameraFollow>();
         follow.Target = root.Transform;
         follow.FollowOffset = CameraOffset;

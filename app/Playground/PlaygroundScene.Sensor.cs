@@ -6,7 +6,7 @@ namespace Foamline.App.Playground;
 
 public static partial class PlaygroundScene
 {
-    public static readonly Vector3 SensorPost = new(3.5f, 0f, -5f);
+    public static readonly Vector3 SensorPost = new(3f, 0f, -5f);
 
     /// <summary>A sweeping wedge sensor on a post: its wedge drawn half-transparent, what it sees lit up.</summary>
     private static void BuildSensor(Transform canvas, PlaygroundReport report, Transform runner)
@@ -43,6 +43,6 @@ public static partial class PlaygroundScene
         highlight.sensor = sensor;
         highlight.report = report;
         highlight.highlight = new Material("Seen") { Color = new Color(1f, 0.9f, 0.15f), VertexColors = VertexColorMode.Ignore };
-        Label(canvas, "Wedge sensor", post.Transform, new Vector3(0f, 1.8f, 0f), 200f);
+        Label(canvas, "Wedge sensor", post.Transform, new Vector3(0f, 0f, -1.4f), 200f);
     }
 }

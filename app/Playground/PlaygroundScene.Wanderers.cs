@@ -32,8 +32,8 @@ public static partial class PlaygroundScene
         Wanderer<KorSequentialRandomAITargetController>(canvas, report, "sequential", new Vector3(-9f, 0f, 0f), new Color(0.3f, 0.5f, 0.95f));
         Wanderer<MarkerApproachController>(canvas, report, "indirect", new Vector3(-9f, 0f, 3f), new Color(0.65f, 0.35f, 0.85f));
         var corner = new GameObject("WanderersCorner");
-        corner.Transform.Position = new Vector3(-8.5f, 0f, 7.8f);
-        Label(canvas, "Wanderers: target controllers", corner.Transform, new Vector3(0f, 0.5f, 0f), 330f);
+        corner.Transform.Position = new Vector3(-8.5f, 0f, 8.8f);
+        Label(canvas, "Wanderers: target controllers", corner.Transform, Vector3.Zero, 330f);
     }
 
     private static void Wanderer<T>(Transform canvas, PlaygroundReport report, string name, Vector3 start, Color color) where T : KorAITargetControllerBase, new()

@@ -6,7 +6,7 @@ namespace Foamline.App.Playground;
 /// marker a couple of metres away.</summary>
 public sealed class RunnerMovementSettings : LumCharacterMovementSettings
 {
-    public override float Speed => 3f;
+    public override float Speed => 2.2f;
 
     public override float RotationSpeed => 150f;
 }
