@@ -16,6 +16,9 @@ public sealed class LevelTutorial : Behaviour
     /// <summary>Hints wait for the level to start; the guided first level begins with the scene.</summary>
     public bool waitsForLevelStart;
 
+    /// <summary>Seconds between the level's start and its hints: the start view fades out first.</summary>
+    public float delayAfterStart = 0.6f;
+
     /// <summary>Saved when the level is won on the last step: a guided level lost halfway is taught again.</summary>
     public TutorialPrefKeys? rememberedWhenWon;
 
@@ -47,7 +50,7 @@ public sealed class LevelTutorial : Behaviour
 
     private void OnLevelStart()
     {
-        if (waitsForLevelStart) Begin();
+        if (waitsForLevelStart) Schedule(Begin, delayAfterStart);
     }
 
     private void Begin()

@@ -30,7 +30,8 @@ public sealed class LevelTutorialTests : EngineTest
         var middle = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
         Pointer.PointerDown(middle);
         Pointer.PointerUp(middle);
-        Host.StepFrames(3);
+        // Hints follow the start view's fade.
+        Host.StepSeconds(0.75f);
     }
 
     /// <summary>Holds the finger on the nearest living enemy on screen, as the built-in player does.</summary>
@@ -79,9 +80,9 @@ public sealed class LevelTutorialTests : EngineTest
 
         Load("TutorialLevel0");
         Assert.Null(Shown);
+        Assert.True(Object.FindObjectOfType<LumStartLevelView>()!.Transform.Find("Prompt")!.GameObject.ActiveSelf);
         TapToStart();
         Assert.Null(Shown);
-        Assert.True(Object.FindObjectOfType<LumStartLevelView>()!.Transform.Find("Prompt")!.GameObject.ActiveSelf);
     }
 
     [Fact]
