@@ -4,7 +4,6 @@ using Foamline.Game.Input;
 using Foamline.HyperCasual.Views.Layout;
 using Foamline.Library.Core.Prefs;
 using Foamline.Library.Kit.Effects;
-using Foamline.Library.Kit.Followers;
 using Foamline.Library.Kit.Tutorial;
 
 namespace Foamline.Game.Tutorial;
@@ -60,14 +59,14 @@ public static class LevelTutorialBuilder
         {
             tutorial.waitsForLevelStart = true;
             if (level.AimMode == AimMode.FPSDeltaInput) steps.Add(Hint(panel, DragToAimText, TutorialPrefKeys.TutorialHintDragToAimShown, panel.ScreenCentre, CrosshairDragged()));
-            if (level.Spawners.Count > 0) steps.Add(Hint(panel, BreakTheHouseText, TutorialPrefKeys.TutorialHintBreakTheHouseShown, null, ASpawnerBroke));
+            if (level.Spawners.Count > 0) steps.Add(Hint(panel, BreakTheHouseText, TutorialPrefKeys.TutorialHintBreakTheHouseShown, panel.OnHouse, ASpawnerBroke));
         }
         root.SetActive(true);
         return tutorial;
     }
 
     /// <summary>A hint, remembered as soon as it shows.</summary>
-    private static KorTutorialItemDefinition Hint(Panel panel, string text, TutorialPrefKeys key, RectTransform? indicator, Func<bool> isDone)
+    private static KorTutorialItemDefinition Hint(Panel panel, string text, TutorialPrefKeys key, RectTransform indicator, Func<bool> isDone)
     {
         var step = panel.Step(text, !key.GetBool(false), panel.BottomInfo, indicator, isDone);
         step.TutorialItem!.OnStarted += () => key.SetBool(true);
@@ -105,8 +104,9 @@ public static class LevelTutorialBuilder
             CentreInfo = Point("CentreInfo", new Vector2(0.5f, 0.36f), new Vector2(0.5f, 0.36f));
             BottomInfo = Point("BottomInfo", new Vector2(0.5f, 0.15f), new Vector2(0.5f, 0.15f));
             OnEnemy = Point("OnEnemy", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-            OnEnemy.GameObject.AddComponent<LumTargetFollower>();
             OnEnemy.GameObject.AddComponent<TutorialPointer>();
+            OnHouse = Point("OnHouse", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+            OnHouse.GameObject.AddComponent<TutorialPointer>().spawners = true;
 
             var plate = Rect("Info", controllerObject.Transform, new Vector2(820f, 92f));
             Tint(plate, PlateColor);
@@ -141,6 +141,9 @@ public static class LevelTutorialBuilder
 
         /// <summary>Over the living enemy nearest to the player.</summary>
         public RectTransform OnEnemy { get; }
+
+        /// <summary>Over the standing house nearest to the player.</summary>
+        public RectTransform OnHouse { get; }
 
         /// <summary>A point (or an area, between two anchors) of the screen.</summary>
         public RectTransform Point(string name, Vector2 anchorMin, Vector2 anchorMax)

@@ -3,10 +3,12 @@ using Foamline.Library.Kit.Followers;
 
 namespace Foamline.Game.Tutorial;
 
-/// <summary>Keeps the follower of its object on the living enemy nearest to the player, so the indicator shows
-/// what to hold on.</summary>
+/// <summary>Keeps the follower of its object on the living enemy (or, for <see cref="spawners"/>, the standing
+/// house) nearest to the player, so the indicator shows what to hold on.</summary>
 public sealed class TutorialPointer : Behaviour
 {
+    public bool spawners;
+
     private LumTargetFollower? follower;
     private Player? player;
 
@@ -22,13 +24,26 @@ public sealed class TutorialPointer : Behaviour
         var from = player.IsAlive() ? player.Transform.Position : Vector3.Zero;
         Transform? nearest = null;
         var best = float.PositiveInfinity;
-        foreach (var character in FindObjectsOfType<Character>())
+        void Consider(Transform candidate)
         {
-            if (character is Player || character.IsDead) continue;
-            var distance = Vector3.DistanceSquared(from, character.Transform.Position);
-            if (distance >= best) continue;
+            var distance = Vector3.DistanceSquared(from, candidate.Position);
+            if (distance >= best) return;
             best = distance;
-            nearest = character.Transform;
+            nearest = candidate;
+        }
+        if (spawners)
+        {
+            foreach (var spawner in FindObjectsOfType<EnemySpawner>())
+            {
+                if (!spawner.IsDead) Consider(spawner.Transform);
+            }
+        }
+        else
+        {
+            foreach (var character in FindObjectsOfType<Character>())
+            {
+                if (character is not Player && !character.IsDead) Consider(character.Transform);
+            }
         }
         follower!.target = nearest;
     }
