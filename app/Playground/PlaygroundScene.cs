@@ -1,3 +1,4 @@
+using Foamline.Game.Content.Building;
 using Foamline.Game.Content.Templates;
 using Foamline.Library.Kit.Followers;
 
@@ -107,11 +108,7 @@ public static partial class PlaygroundScene
     /// <summary>White text that the pointer passes through, sized and centred on an anchor plus an offset.</summary>
     private static TextLabel ScreenText(string name, Transform parent, string text, float size, Vector2 anchor, Vector2 box, Vector2 offset = default)
     {
-        var rect = new GameObject(name, parent).AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.SizeDelta = box;
-        rect.AnchoredPosition = offset;
-        var label = rect.GameObject.AddComponent<TextLabel>();
+        var label = ScreenKit.Place(name, parent, anchor, box, offset).GameObject.AddComponent<TextLabel>();
         label.Text = text;
         label.FontSize = size;
         label.RaycastTarget = false;
@@ -119,15 +116,6 @@ public static partial class PlaygroundScene
     }
 
     /// <summary>A screen rectangle of one colour, sized and centred on an anchor plus an offset.</summary>
-    private static Image ScreenBox(string name, Transform parent, Color color, Vector2 anchor, Vector2 box, Vector2 offset = default)
-    {
-        var rect = new GameObject(name, parent).AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.SizeDelta = box;
-        rect.AnchoredPosition = offset;
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
+    private static Image ScreenBox(string name, Transform parent, Color color, Vector2 anchor, Vector2 box, Vector2 offset = default) =>
+        ScreenKit.Tint(ScreenKit.Place(name, parent, anchor, box, offset), color);
 }

@@ -1,4 +1,5 @@
 using Foamline.Game.Characters;
+using Foamline.Game.Content.Building;
 using Foamline.Game.Content.Levels;
 using Foamline.Game.Input;
 using Foamline.HyperCasual.Views.Layout;
@@ -28,6 +29,7 @@ public static class LevelTutorialBuilder
     /// <summary>How far the crosshair must travel, in pixels, before the drag hint counts as learnt.</summary>
     private const float DragDistance = 60f;
 
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color PlateColor = new(0.08f, 0.1f, 0.18f, 0.85f);
     private static readonly Color IndicatorColor = new(1f, 0.85f, 0.2f);
 
@@ -108,10 +110,9 @@ public static class LevelTutorialBuilder
             OnHouse = Point("OnHouse", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
             OnHouse.GameObject.AddComponent<TutorialPointer>().spawners = true;
 
-            var plate = Rect("Info", controllerObject.Transform, new Vector2(820f, 92f));
-            Tint(plate, PlateColor);
-            var text = Rect("Text", plate.Transform, Vector2.Zero);
-            text.Stretch();
+            var plate = ScreenKit.Place("Info", controllerObject.Transform, Centre, new Vector2(820f, 92f));
+            ScreenKit.Tint(plate, PlateColor);
+            var text = ScreenKit.Fill("Text", plate.Transform);
             var label = text.GameObject.AddComponent<TextLabel>();
             label.FontSize = 44f;
             label.Alignment = TextAnchor.MiddleCenter;
@@ -119,15 +120,15 @@ public static class LevelTutorialBuilder
             Controller.InfoPanel = plate.Transform;
             Controller.InfoText = label;
 
-            var indicator = Rect("Indicator", controllerObject.Transform, new Vector2(120f, 120f));
-            Tint(indicator, IndicatorColor).Sprite = Ring;
+            var indicator = ScreenKit.Place("Indicator", controllerObject.Transform, Centre, new Vector2(120f, 120f));
+            ScreenKit.Tint(indicator, IndicatorColor).Sprite = Ring;
             indicator.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
             indicator.GameObject.AddComponent<KorContinuousCanvasGroupFadeInOutEffect>();
             indicator.GameObject.SetActive(false);
             Controller.Indicator = indicator.Transform;
 
             // Never shown: the tutorial presses it to start the first step.
-            var ok = Rect("Ok", controllerObject.Transform, Vector2.Zero);
+            var ok = ScreenKit.Place("Ok", controllerObject.Transform, Centre, Vector2.Zero);
             Controller.OkButton = ok.GameObject.AddComponent<Button>();
         }
 
@@ -171,21 +172,6 @@ public static class LevelTutorialBuilder
                 InfoPanelPoint = info,
                 IndicatorPoint = indicator,
             };
-        }
-
-        private static RectTransform Rect(string name, Transform parent, Vector2 size)
-        {
-            var rect = new GameObject(name, parent).AddComponent<RectTransform>();
-            rect.SizeDelta = size;
-            return rect;
-        }
-
-        private static Image Tint(RectTransform rect, Color color)
-        {
-            var image = rect.GameObject.AddComponent<Image>();
-            image.Color = color;
-            image.RaycastTarget = false;
-            return image;
         }
     }
 
