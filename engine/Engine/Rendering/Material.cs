@@ -29,8 +29,8 @@ public sealed class Material : Object
     /// <summary>The tint the mesh is drawn with, alpha included (default white).</summary>
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>How the mesh's vertex colours combine with <see cref="Color"/> (default <see
-    /// cref="VertexColorMode.Multiply"/>).</summary>
+    /// <summary>How the mesh's vertex colours combine with <see cref="Color"/>
+    /// (default <see cref="VertexColorMode.Multiply"/>).</summary>
     public VertexColorMode VertexColors { get; set; } = VertexColorMode.Multiply;
 
     /// <summary>Blended with what is behind it, drawn far to near without writing depth.</summary>

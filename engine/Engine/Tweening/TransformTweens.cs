@@ -7,18 +7,18 @@ public static class TransformTweens
     public static Tweener<Vector3> DOMove(this Transform t, Vector3 endValue, float duration) =>
         DOTween.To(() => t.Position, v => t.Position = v, endValue, duration).SetTarget(t);
 
-    /// <summary>Moves the world position's x to <paramref name="endValue"/> over <paramref name="duration"/> seconds; y
-    /// and z stay free to change.</summary>
+    /// <summary>Moves the world position's x to <paramref name="endValue"/> over <paramref name="duration"/> seconds;
+    /// y and z are left alone.</summary>
     public static Tweener<float> DOMoveX(this Transform t, float endValue, float duration) =>
         DOTween.To(() => t.Position.X, x => t.Position = t.Position with { X = x }, endValue, duration).SetTarget(t);
 
-    /// <summary>Moves the world position's y to <paramref name="endValue"/> over <paramref name="duration"/> seconds; x
-    /// and z stay free to change.</summary>
+    /// <summary>Moves the world position's y to <paramref name="endValue"/> over <paramref name="duration"/> seconds;
+    /// x and z are left alone.</summary>
     public static Tweener<float> DOMoveY(this Transform t, float endValue, float duration) =>
         DOTween.To(() => t.Position.Y, y => t.Position = t.Position with { Y = y }, endValue, duration).SetTarget(t);
 
-    /// <summary>Moves the world position's z to <paramref name="endValue"/> over <paramref name="duration"/> seconds; x
-    /// and y stay free to change.</summary>
+    /// <summary>Moves the world position's z to <paramref name="endValue"/> over <paramref name="duration"/> seconds;
+    /// x and y are left alone.</summary>
     public static Tweener<float> DOMoveZ(this Transform t, float endValue, float duration) =>
         DOTween.To(() => t.Position.Z, z => t.Position = t.Position with { Z = z }, endValue, duration).SetTarget(t);
 
@@ -27,18 +27,18 @@ public static class TransformTweens
     public static Tweener<Vector3> DOLocalMove(this Transform t, Vector3 endValue, float duration) =>
         DOTween.To(() => t.LocalPosition, v => t.LocalPosition = v, endValue, duration).SetTarget(t);
 
-    /// <summary>Moves the local position's x to <paramref name="endValue"/> over <paramref name="duration"/> seconds; y
-    /// and z stay free to change.</summary>
+    /// <summary>Moves the local position's x to <paramref name="endValue"/> over <paramref name="duration"/> seconds;
+    /// y and z are left alone.</summary>
     public static Tweener<float> DOLocalMoveX(this Transform t, float endValue, float duration) =>
         DOTween.To(() => t.LocalPosition.X, x => t.LocalPosition = t.LocalPosition with { X = x }, endValue, duration).SetTarget(t);
 
-    /// <summary>Moves the local position's y to <paramref name="endValue"/> over <paramref name="duration"/> seconds; x
-    /// and z stay free to change.</summary>
+    /// <summary>Moves the local position's y to <paramref name="endValue"/> over <paramref name="duration"/> seconds;
+    /// x and z are left alone.</summary>
     public static Tweener<float> DOLocalMoveY(this Transform t, float endValue, float duration) =>
         DOTween.To(() => t.LocalPosition.Y, y => t.LocalPosition = t.LocalPosition with { Y = y }, endValue, duration).SetTarget(t);
 
-    /// <summary>Moves the local position's z to <paramref name="endValue"/> over <paramref name="duration"/> seconds; x
-    /// and y stay free to change.</summary>
+    /// <summary>Moves the local position's z to <paramref name="endValue"/> over <paramref name="duration"/> seconds;
+    /// x and y are left alone.</summary>
     public static Tweener<float> DOLocalMoveZ(this Transform t, float endValue, float duration) =>
         DOTween.To(() => t.LocalPosition.Z, z => t.LocalPosition = t.LocalPosition with { Z = z }, endValue, duration).SetTarget(t);
 
@@ -57,11 +57,11 @@ public static class TransformTweens
     public static Tweener<Quaternion> DOLocalRotate(this Transform t, Vector3 endEulerDegrees, float duration) =>
         DOTween.To(() => t.LocalRotation, q => t.LocalRotation = q, Rotations.Euler(endEulerDegrees), duration).SetTarget(t);
 
-    /// <summary>Scales the local scale to <paramref name="endValue"/> over <paramref name="duration"/> seconds.</summary>
+    /// <summary>Tweens the local scale to <paramref name="endValue"/> over <paramref name="duration"/> seconds.</summary>
     public static Tweener<Vector3> DOScale(this Transform t, Vector3 endValue, float duration) =>
         DOTween.To(() => t.LocalScale, v => t.LocalScale = v, endValue, duration).SetTarget(t);
 
-    /// <summary>Scales the local scale to <paramref name="endValue"/> on every axis over <paramref name="duration"/>
+    /// <summary>Tweens the local scale to <paramref name="endValue"/> on every axis over <paramref name="duration"/>
     /// seconds.</summary>
     public static Tweener<Vector3> DOScale(this Transform t, float endValue, float duration) =>
         t.DOScale(new Vector3(endValue), duration);

@@ -11,8 +11,7 @@ public abstract class Tween
 
     private readonly float duration;
 
-    /// <summary>A tween of <paramref name="duration"/> seconds per loop (negative counts as 0); it plays once handed to
-    /// the tween player.</summary>
+    /// <summary>A tween of <paramref name="duration"/> seconds per loop (negative counts as 0).</summary>
     protected Tween(float duration) => this.duration = MathF.Max(0f, duration);
 
     /// <summary>Seconds of one loop, the delay not included.</summary>
@@ -41,7 +40,7 @@ public abstract class Tween
     /// <summary>False once the tween completed or was killed: it never moves again.</summary>
     public bool IsActive { get; private set; } = true;
 
-    /// <summary>False while paused.</summary>
+    /// <summary>False while paused (a finished tween is told by <see cref="IsActive"/>).</summary>
     public bool IsPlaying { get; private set; } = true;
 
     /// <summary>Whether the tween reached its end; a tween killed without completing never does.</summary>

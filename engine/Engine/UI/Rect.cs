@@ -1,8 +1,10 @@
 namespace Foamline.Engine.UI;
 
 /// <summary>An axis-aligned rectangle in pixels; y grows upwards, as on the screen of the UI.</summary>
-/// <param name="X">The left edge.</param> <param name="Y">The bottom edge.</param> <param name="Width">Width, to the
-/// right of <paramref name="X"/>.</param> <param name="Height">Height, upwards from <paramref name="Y"/>.</param>
+/// <param name="X">The left edge.</param>
+/// <param name="Y">The bottom edge.</param>
+/// <param name="Width">Width, to the right of <paramref name="X"/>.</param>
+/// <param name="Height">Height, upwards from <paramref name="Y"/>.</param>
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
     /// <summary>The left edge, <see cref="X"/>.</summary>

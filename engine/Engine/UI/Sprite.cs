@@ -19,10 +19,10 @@ public sealed class Sprite
     /// <summary>The image file the drawing side loads; null for sprites made from pixels.</summary>
     public string? FilePath { get; }
 
-    /// <summary>Size of pixel sprites; 0 for file sprites until the drawing side reads the file.</summary>
+    /// <summary>Width in pixels of pixel sprites; 0 for file sprites, whose size only the drawing side learns.</summary>
     public int Width { get; }
 
-    /// <summary>Height of pixel sprites; 0 for file sprites until the drawing side reads the file.</summary>
+    /// <summary>Height in pixels of pixel sprites; 0 for file sprites, whose size only the drawing side learns.</summary>
     public int Height { get; }
 
     /// <summary>Four bytes per pixel (red, green, blue, alpha), row by row from the top; null for file sprites.</summary>
