@@ -59,7 +59,7 @@ public sealed partial class GameObject : Object
     /// <summary>A free label that finders and <see cref="CompareTag"/> match exactly; "Untagged" by default.</summary>
     public string Tag { get; set; } = "Untagged";
 
-    /// <summary>The physics and camera layer, 0 to 31 (0 by default); other values throw.</summary>
+    /// <summary>The layer that physics queries and particle collisions filter by, 0 to 31 (0 by default); other values throw.</summary>
     public int Layer
     {
         get => layer;

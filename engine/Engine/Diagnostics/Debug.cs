@@ -2,8 +2,8 @@ using Foamline.Engine.Hosting;
 
 namespace Foamline.Engine.Diagnostics;
 
-/// <summary>The engine's log: every line goes to stderr, to the log file when one is set, and to the
-/// listeners (tests capture lines through <see cref="LogReceived"/>).</summary>
+/// <summary>The engine's log: every line goes to stderr when <see cref="WriteToConsole"/> is on, to the log file
+/// when one is open, and to the listeners (tests capture lines through <see cref="LogReceived"/>).</summary>
 public static class Debug
 {
     private static readonly object fileLock = new();
