@@ -10,7 +10,7 @@ public abstract partial class Object
 
     static Object() => StaticState.Register(() => nextInstanceId = 1);
 
-    /// <summary>What logs and finders call the object; a copy of a template is named after it with "(Clone)".</summary>
+    /// <summary>What logs and finders call the object; a copy made by Instantiate is its original's name with "(Clone)" appended.</summary>
     public virtual string Name { get; set; } = "";
 
     /// <summary>True once the object was destroyed; a destroyed object counts as absent.</summary>
@@ -19,7 +19,7 @@ public abstract partial class Object
     /// <summary>True from a <see cref="Destroy"/> call until the destruction takes effect.</summary>
     internal bool DestroyRequested { get; set; }
 
-    /// <summary>A number unique to this object within the run, from 1 up.</summary>
+    /// <summary>A positive number unique to this object within the run.</summary>
     public int GetInstanceID() => instanceId;
 
     /// <summary>The name and the type, for logs.</summary>
@@ -58,7 +58,7 @@ public abstract partial class Object
     public static T Instantiate<T>(T original) where T : Object => TemplateCopier.Copy(original, null, null);
 
     /// <summary>The same copy under <paramref name="parent"/> (null: the root), in the parent's scene; the copy keeps
-    /// its local placement, or its world placement when <paramref name="instantiateInWorldSpace"/>.</summary>
+    /// its local placement, or its world position and rotation when <paramref name="instantiateInWorldSpace"/>.</summary>
     public static T Instantiate<T>(T original, Transform? parent, bool instantiateInWorldSpace = false) where T : Object =>
         TemplateCopier.Copy(original, parent, null, instantiateInWorldSpace);
 

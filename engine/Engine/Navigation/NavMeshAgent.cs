@@ -187,7 +187,7 @@ public sealed partial class NavMeshAgent : Behaviour
     private static float NotNegative(float value, string name) =>
         value >= 0f ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} cannot be negative.");
 
-    /// <summary>Joins the agents that move each frame; the agent snaps onto the mesh at its next step.</summary>
+    /// <summary>Joins the agents that move each frame; the agent finds its place on the mesh again at its next step.</summary>
     protected internal override void OnEnable()
     {
         placed = false;
