@@ -20,7 +20,7 @@ public class PointerTouchAdapter : IInputSource
     public bool IsPressed => touching;
 
     /// <summary>Queues a press at <paramref name="screenPosition"/> (pixels, origin bottom left); it becomes Began
-    /// at a coming poll. Pair it with <see cref="PointerUp(Vector2)"/> or <see cref="Cancel"/> before the next press.</summary>
+    /// at a coming poll. A press while the pointer is already down counts as a move there.</summary>
     public void PointerDown(Vector2 screenPosition) => events.Enqueue((PointerEvent.Down, screenPosition));
 
     /// <summary>Queues a move of the pointer to <paramref name="screenPosition"/>, pressed or not.</summary>
@@ -56,7 +56,7 @@ public class PointerTouchAdapter : IInputSource
                 }
                 continue;
             }
-            if (kind == PointerEvent.Down) break;
+            // A second press while down is the same finger moving there: waiting for it would hold every later event back.
             events.Dequeue();
             position = at;
             if (kind is PointerEvent.Up or PointerEvent.Cancel)
