@@ -33,6 +33,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Drawn in order after the 3D scene, in screen space.</summary>
     public List<IOverlay> Overlays { get; }
 
+    /// <summary>What draws the 3D scene each frame; read its draw-call and GPU-mesh counts to measure a frame.</summary>
     public SceneRenderer Renderer => renderer;
 
     /// <summary>The real mouse, keyboard and touch points, ready to become <see cref="InputSystem.Input.Source"/>.</summary>

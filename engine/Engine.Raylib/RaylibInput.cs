@@ -13,6 +13,7 @@ public sealed class RaylibInput : PointerTouchAdapter
     private readonly Dictionary<int, Vector2> extraTouches = [];
     private readonly Dictionary<int, Vector2> seen = [];
 
+    /// <summary>Samples the left button, the touch points and the arrow and WASD keys once for this frame.</summary>
     public override void Poll(InputFrame frame)
     {
         QueueMouse();

@@ -66,6 +66,7 @@ public sealed class SceneRenderer : IDisposable
         meshes.EndFrame();
     }
 
+    /// <summary>Frees the GPU copies of meshes, the shader and the particle texture; call it while the window is still open.</summary>
     public void Dispose()
     {
         meshes.Dispose();

@@ -14,6 +14,8 @@ public sealed class UIOverlay : IOverlay, IDisposable
     private readonly Dictionary<Sprite, Texture2D?> textures = [];
     private readonly RaylibTextMeasurer measurer = new();
 
+    /// <summary>Draws the current world's enabled canvases, lowest sorting order first, so later ones cover earlier
+    /// ones; an image whose sprite file cannot be read is drawn in its plain colour.</summary>
     public void Draw()
     {
         CanvasRegistry.Current.CollectDrawList(items);
@@ -43,6 +45,7 @@ public sealed class UIOverlay : IOverlay, IDisposable
         if (clip is not null) RL.EndScissorMode();
     }
 
+    /// <summary>Frees the textures loaded for sprites; call it before the window closes. Drawing again reloads them.</summary>
     public void Dispose()
     {
         foreach (var texture in textures.Values)

@@ -12,6 +12,8 @@ public static class Resources
     /// <summary>Registers (or replaces) the resource at a path such as "Prefabs/Enemies/Runner".</summary>
     public static void Register(string path, object resource) => registry[Normalize(path)] = resource;
 
+    /// <summary>The resource at the path (slashes at either end and backslashes do not matter); null when none is
+    /// registered there or it is not a <typeparamref name="T"/>.</summary>
     public static T? Load<T>(string path) where T : class =>
         registry.TryGetValue(Normalize(path), out var resource) ? resource as T : null;
 

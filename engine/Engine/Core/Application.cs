@@ -12,10 +12,13 @@ public static class Application
         PersistentDataPath = "";
     });
 
+    /// <summary>Always false: there is no editor, only the built game.</summary>
     public static bool IsEditor => false;
 
+    /// <summary>Always true: code only ever runs inside a running game.</summary>
     public static bool IsPlaying => true;
 
+    /// <summary>The desktop operating system the game runs on, as a player (never an editor) platform.</summary>
     public static RuntimePlatform Platform =>
         OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer :
         OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
@@ -23,6 +26,7 @@ public static class Application
     /// <summary>Where saved data lives (the app's data directory).</summary>
     public static string PersistentDataPath { get; set; } = "";
 
+    /// <summary>Frames per second the game would like; -1 (the default) asks for none. The host keeps its own pace and does not read it.</summary>
     public static int TargetFrameRate { get; set; } = -1;
 
     /// <summary>Set by <see cref="Quit"/>; the host then runs the quit path and stops.</summary>
@@ -31,6 +35,7 @@ public static class Application
     /// <summary>Raised on the quit path, after the behaviours heard OnApplicationQuit.</summary>
     public static event Action? Quitting;
 
+    /// <summary>Asks the host to quit after the current frame; the behaviours then hear OnApplicationQuit.</summary>
     public static void Quit() => QuitRequested = true;
 
     internal static void RaiseQuitting() => Quitting?.Invoke();

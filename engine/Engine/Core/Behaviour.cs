@@ -24,6 +24,7 @@ public abstract partial class Behaviour : Component
 
     internal override bool WantsEnabled => enabled;
 
+    /// <summary>Whether the behaviour is enabled on an object active in its scene and its OnEnable has run.</summary>
     public bool IsActiveAndEnabled => LiveEnabled;
 
     internal bool Started { get; set; }
@@ -31,8 +32,10 @@ public abstract partial class Behaviour : Component
     /// <summary>Once, before the first Update in which the behaviour is enabled.</summary>
     protected internal virtual void Start() { }
 
+    /// <summary>Every frame while enabled, after the frame's input and Starts and before coroutines, physics and navigation.</summary>
     protected internal virtual void Update() { }
 
+    /// <summary>Every frame while enabled, after every Update, physics, navigation and particles.</summary>
     protected internal virtual void LateUpdate() { }
 
     internal void RunUpdate()
@@ -59,26 +62,36 @@ public abstract partial class Behaviour : Component
         }
     }
 
+    /// <summary>When the app loses (<paramref name="paused"/> true) or regains the focus; saved preferences reach the disk right after a pause.</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>Once on the quit path, before the quitting listeners and the last save of the preferences.</summary>
     protected internal virtual void OnApplicationQuit() { }
 
+    /// <summary>When a solid collider of this object starts touching another and at least one of the two has a rigid body.</summary>
     protected internal virtual void OnCollisionEnter(Collision collision) { }
 
+    /// <summary>When that contact ends, or one of the two colliders goes away.</summary>
     protected internal virtual void OnCollisionExit(Collision collision) { }
 
+    /// <summary>When <paramref name="other"/> starts overlapping a collider of this object and one of the two is a trigger.</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
 
+    /// <summary>When <paramref name="other"/> stops overlapping, or one of the two colliders goes away.</summary>
     protected internal virtual void OnTriggerExit(Collider other) { }
 
+    /// <summary>When a particle hits: on the hit object's behaviours with the particle system's object, and on the
+    /// system's behaviours with the hit object.</summary>
     protected internal virtual void OnParticleCollision(GameObject other) { }
 
     /// <summary>Runs the routine now until its first yield, then once per frame after Update.
     /// It stops when the object is deactivated or destroyed.</summary>
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine) => World.Current.Coroutines.Start(this, routine);
 
+    /// <summary>Stops the routine where it waits, running its pending finally blocks; null or an ended routine does nothing.</summary>
     public void StopCoroutine(Coroutine? coroutine) => World.Current.Coroutines.Stop(coroutine);
 
+    /// <summary>Stops every routine this behaviour started.</summary>
     public void StopAllCoroutines() => World.Current.Coroutines.StopAll(this);
 
     /// <summary>Calls the named method of this behaviour after a delay of game time.</summary>

@@ -8,16 +8,20 @@ public abstract class Component : Object
 {
     private GameObject? gameObject;
 
+    /// <summary>The scene object carrying this component; throws while the component is not attached.</summary>
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
+    /// <summary>Placement of the carrying object.</summary>
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The carrying object's name (setting it renames the object); empty while not attached.</summary>
     public override string Name
     {
         get => gameObject?.Name ?? "";
         set => GameObject.Name = value;
     }
 
+    /// <summary>The carrying object's tag.</summary>
     public string Tag
     {
         get => GameObject.Tag;
@@ -34,14 +38,28 @@ public abstract class Component : Object
     /// <summary>Whether this component counts as switched on (always, except for disabled behaviours).</summary>
     internal virtual bool WantsEnabled => true;
 
+    /// <summary>Whether the carrying object's tag is exactly <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
+    /// <summary>The carrying object's first component of type <typeparamref name="T"/> not yet destroyed, or null.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>Like <see cref="GetComponent{T}"/>, telling whether one was found.</summary>
     public bool TryGetComponent<T>(out T component) where T : class => GameObject.TryGetComponent(out component);
+
+    /// <summary>The carrying object's components of type <typeparamref name="T"/> not yet destroyed, in the order they were added.</summary>
     public T[] GetComponents<T>() where T : class => GameObject.GetComponents<T>();
+
+    /// <summary>The first match on the carrying object or below it, depth first; inactive objects only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Every match on the carrying object and below it, depth first; inactive objects only when asked.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+
+    /// <summary>The first match on the carrying object or its nearest ancestor that has one; inactive objects only when asked.</summary>
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInParent<T>(includeInactive);
+
+    /// <summary>Every match on the carrying object and its ancestors, nearest first; inactive objects only when asked.</summary>
     public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInParent<T>(includeInactive);
 
     /// <summary>Once, when the object is first active in a running scene.</summary>
@@ -50,6 +68,7 @@ public abstract class Component : Object
     /// <summary>Each time the component becomes enabled on an active object.</summary>
     protected internal virtual void OnEnable() { }
 
+    /// <summary>When the component stops being enabled: switched off, its object deactivated, or before OnDestroy.</summary>
     protected internal virtual void OnDisable() { }
 
     /// <summary>When the component or its object is destroyed, if it was ever awake.</summary>

@@ -10,6 +10,8 @@ public sealed partial class GameObject
         return component;
     }
 
+    /// <summary>Adds a component of a runtime type; throws <see cref="ArgumentException"/> for a type that is no
+    /// component or is the transform.</summary>
     public Component AddComponent(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
@@ -31,6 +33,7 @@ public sealed partial class GameObject
         if (LiveActive && !component.IsDestroyed && component.WantsEnabled) component.RunEnable();
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> not yet destroyed, in the order added; null when none.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var component in components)
@@ -40,6 +43,7 @@ public sealed partial class GameObject
         return null;
     }
 
+    /// <summary>The first component that is a <paramref name="type"/> and not yet destroyed; null when none.</summary>
     public Component? GetComponent(Type type)
     {
         foreach (var component in components)
@@ -49,12 +53,14 @@ public sealed partial class GameObject
         return null;
     }
 
+    /// <summary>Like <see cref="GetComponent{T}()"/>, telling whether one was found.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component is not null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> not yet destroyed, in the order added.</summary>
     public T[] GetComponents<T>() where T : class
     {
         var found = new List<T>();
@@ -62,6 +68,7 @@ public sealed partial class GameObject
         return [.. found];
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the same components, without allocating an array.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         results.Clear();
@@ -90,6 +97,8 @@ public sealed partial class GameObject
         return null;
     }
 
+    /// <summary>Every match on this object and its descendants, depth first; inactive objects (and what lies below them)
+    /// only when asked.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
@@ -116,6 +125,7 @@ public sealed partial class GameObject
         return null;
     }
 
+    /// <summary>Every match on this object and its ancestors, nearest first; inactive ones are skipped unless asked.</summary>
     public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();

@@ -38,6 +38,7 @@ public sealed partial class GameObject : Object
     /// <summary>A template (prefab): an object tree held outside every scene, which never runs.</summary>
     public static GameObject CreateTemplate(string name) => new(name, World.Current.Scenes.TemplateScene, wake: false);
 
+    /// <summary>The object's placement and its place in the hierarchy; every object has exactly one.</summary>
     public Transform Transform { get; }
 
     /// <summary>The first active object of the running scenes with this name, in hierarchy order.</summary>
@@ -48,28 +49,37 @@ public sealed partial class GameObject : Object
     public static GameObject? FindWithTag(string tag) =>
         World.Current.Scenes.FindAll<Transform>(false).FirstOrDefault(t => t.GameObject.Tag == tag)?.GameObject;
 
+    /// <summary>Every active object of the running scenes with this tag, in hierarchy order; empty when none.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) =>
         [.. World.Current.Scenes.FindAll<Transform>(false).Where(t => t.GameObject.Tag == tag).Select(t => t.GameObject)];
 
+    /// <summary>The scene the object lives in: a loaded scene, the one that survives loads, or the templates' scene.</summary>
     public Scene Scene => scene;
 
+    /// <summary>A free label that finders and <see cref="CompareTag"/> match exactly; "Untagged" by default.</summary>
     public string Tag { get; set; } = "Untagged";
 
+    /// <summary>The layer that physics queries and particle collisions filter by, 0 to 31 (0 by default); other values throw.</summary>
     public int Layer
     {
         get => layer;
         set => layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is a number from 0 to 31.");
     }
 
+    /// <summary>The object's own active flag, whatever its parents'.</summary>
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>Whether the object and all its ancestors are active.</summary>
     public bool ActiveInHierarchy => activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
 
     /// <summary>Whether the lifecycle currently treats this object as running (active in a running scene).</summary>
     internal bool LiveActive { get; private set; }
 
+    /// <summary>Whether <see cref="Tag"/> is exactly <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>Sets the own active flag; in a running scene the subtree wakes or is disabled at once, and
+    /// deactivating stops its coroutines. Does nothing on a destroyed object.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;

@@ -3,6 +3,7 @@ using Foamline.Engine.Hosting;
 namespace Foamline.Engine.Core;
 
 /// <summary>A set of layers as bits (bit n for layer n), with the project's layer names.</summary>
+/// <param name="Value">The bits; -1 holds every layer.</param>
 public readonly record struct LayerMask(int Value)
 {
     private static readonly string[] defaultNames = CreateDefaultNames();
@@ -10,21 +11,28 @@ public readonly record struct LayerMask(int Value)
 
     static LayerMask() => StaticState.Register(() => Array.Copy(defaultNames, names, names.Length));
 
+    /// <summary>All 32 layers.</summary>
     public static LayerMask Everything => new(-1);
 
+    /// <summary>No layer: a query with it finds nothing.</summary>
     public static LayerMask Nothing => new(0);
 
+    /// <summary>The mask's bits.</summary>
     public static implicit operator int(LayerMask mask) => mask.Value;
 
+    /// <summary>A mask of these bits, as <see cref="GetMask"/> returns them.</summary>
     public static implicit operator LayerMask(int value) => new(value);
 
+    /// <summary>Whether the layer (0 to 31) is in the set.</summary>
     public bool Contains(int layer) => (Value & (1 << layer)) != 0;
 
     /// <summary>The layer's number, or −1 when no layer has that name.</summary>
     public static int NameToLayer(string name) => string.IsNullOrEmpty(name) ? -1 : Array.IndexOf(names, name);
 
+    /// <summary>The layer's name; empty for an unnamed layer or a number outside 0 to 31.</summary>
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? names[layer] : "";
 
+    /// <summary>The bits of the named layers; names no layer has are left out.</summary>
     public static int GetMask(params string[] layerNames)
     {
         var mask = 0;

@@ -10,6 +10,7 @@ public abstract partial class Object
 
     static Object() => StaticState.Register(() => nextInstanceId = 1);
 
+    /// <summary>What logs and finders call the object; a copy made by Instantiate is its original's name with "(Clone)" appended.</summary>
     public virtual string Name { get; set; } = "";
 
     /// <summary>True once the object was destroyed; a destroyed object counts as absent.</summary>
@@ -18,8 +19,10 @@ public abstract partial class Object
     /// <summary>True from a <see cref="Destroy"/> call until the destruction takes effect.</summary>
     internal bool DestroyRequested { get; set; }
 
+    /// <summary>A positive number unique to this object within the run.</summary>
     public int GetInstanceID() => instanceId;
 
+    /// <summary>The name and the type, for logs.</summary>
     public override string ToString() => $"{Name} ({GetType().Name})";
 
     /// <summary>Destroys the object at the end of the frame, or <paramref name="delaySeconds"/> of game time later.</summary>
@@ -49,11 +52,17 @@ public abstract partial class Object
         gameObject.Transform.Root.GameObject.MoveToScene(World.Current.Scenes.DontDestroyOnLoadScene);
     }
 
+    /// <summary>Copies the object, or a component's whole object, into the scene being built (else the active scene) at
+    /// the root, and returns the copy of <paramref name="original"/>. References inside the original's tree point
+    /// inside the copy; an active copy wakes at once. Throws for null or a destroyed original.</summary>
     public static T Instantiate<T>(T original) where T : Object => TemplateCopier.Copy(original, null, null);
 
+    /// <summary>The same copy under <paramref name="parent"/> (null: the root), in the parent's scene; the copy keeps
+    /// its local placement, or its world position and rotation when <paramref name="instantiateInWorldSpace"/>.</summary>
     public static T Instantiate<T>(T original, Transform? parent, bool instantiateInWorldSpace = false) where T : Object =>
         TemplateCopier.Copy(original, parent, null, instantiateInWorldSpace);
 
+    /// <summary>The same copy, placed at this world position and rotation, under <paramref name="parent"/> when given.</summary>
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Object =>
         TemplateCopier.Copy(original, parent, (position, rotation));
 
@@ -61,6 +70,7 @@ public abstract partial class Object
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
         World.Current.Scenes.FindAll<T>(includeInactive).FirstOrDefault();
 
+    /// <summary>Every component or object of the type in the running scenes, in hierarchy order; empty when none.</summary>
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
         [.. World.Current.Scenes.FindAll<T>(includeInactive)];
 }

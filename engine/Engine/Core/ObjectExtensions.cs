@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Foamline.Engine.Core;
 
+/// <summary>The engine's test of existence, for any reference.</summary>
 public static class ObjectExtensions
 {
     /// <summary>False for null and for destroyed engine objects: the engine's test of existence.

@@ -2,10 +2,13 @@ namespace Foamline.Engine.Core;
 
 public sealed partial class Transform
 {
+    /// <summary>The direct child at this sibling index; throws outside 0 to <see cref="ChildCount"/> − 1.</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>The place among the parent's children, or among the scene's roots for a root object.</summary>
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? GameObject.Scene.RootIndexOf(GameObject);
 
+    /// <summary>Moves the object to this place among its siblings (clamped to the list); roots keep their place.</summary>
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) return;
@@ -13,10 +16,13 @@ public sealed partial class Transform
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
     }
 
+    /// <summary>Moves the object before its siblings, so it comes first in searches (and is drawn first in UI).</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>Moves the object after its siblings, so it comes last in searches (and is drawn on top in UI).</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Whether <paramref name="other"/> is this transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var current = this; current is not null; current = current.Parent)
@@ -49,6 +55,7 @@ public sealed partial class Transform
 
     internal Transform[] ChildrenSnapshot() => children.Count == 0 ? [] : [.. children];
 
+    /// <summary>Re-parents keeping the world pose; null moves the object to the root of its scene.</summary>
     public void SetParent(Transform? parent) => SetParent(parent, true);
 
     /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the world pose is kept, else the local one.
@@ -92,6 +99,7 @@ public sealed partial class Transform
 
     private static float Divide(float a, float b) => b == 0f ? a : a / b;
 
+    /// <summary>Moves every direct child to the root of its scene, keeping their world poses.</summary>
     public void DetachChildren()
     {
         foreach (var child in ChildrenSnapshot()) child.SetParent(null, true);

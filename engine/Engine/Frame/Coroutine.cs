@@ -26,5 +26,6 @@ public sealed class Coroutine
     /// <summary>Set while one of its routines is inside MoveNext, where it cannot be disposed.</summary>
     internal bool Stepping { get; set; }
 
+    /// <summary>False once the routine has ended, was stopped (also by its object's deactivation) or could not start.</summary>
     public bool IsRunning { get; internal set; } = true;
 }

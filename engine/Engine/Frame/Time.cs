@@ -10,6 +10,7 @@ public static class Time
     /// <summary>Scaled seconds since start, at the beginning of this frame.</summary>
     public static float GameTime => (float)PreciseGameTime;
 
+    /// <summary>Seconds since start at the beginning of this frame, whatever the time scale.</summary>
     public static float UnscaledTime => (float)PreciseUnscaledTime;
 
     // The clocks are summed in double precision: in single precision 60 steps of 1/60 s fall short of a
@@ -25,6 +26,7 @@ public static class Time
     /// <summary>Scaled seconds of this frame (0 while the time scale is 0).</summary>
     public static float DeltaTime { get; private set; }
 
+    /// <summary>Seconds of this frame as the host stepped it, whatever the time scale.</summary>
     public static float UnscaledDeltaTime { get; private set; }
 
     /// <summary>The fixed step of the physics simulation.</summary>

@@ -3,19 +3,25 @@ namespace Foamline.Engine.InputSystem;
 /// <summary>What an input source reports for one frame.</summary>
 public sealed class InputFrame
 {
+    /// <summary>The frame's touches in the order the game sees them, touch 0 first.</summary>
     public List<Touch> Touches { get; } = [];
 
+    /// <summary>The pointer in screen pixels, origin at the bottom left.</summary>
     public Vector2 MousePosition { get; set; }
 
     /// <summary>Mouse buttons held this frame (bit n for button n).</summary>
     public int ButtonsHeld { get; set; }
 
+    /// <summary>Mouse buttons that went down this frame (bit n for button n).</summary>
     public int ButtonsPressed { get; set; }
 
+    /// <summary>Mouse buttons that were released this frame (bit n for button n).</summary>
     public int ButtonsReleased { get; set; }
 
+    /// <summary>Axis values by name, from −1 to 1; an axis left out reads as 0.</summary>
     public Dictionary<string, float> Axes { get; } = [];
 
+    /// <summary>Names of the keys held this frame.</summary>
     public HashSet<string> KeysHeld { get; } = [];
 
     internal void Clear()

@@ -16,18 +16,27 @@ public class PointerTouchAdapter : IInputSource
         Cancel,
     }
 
+    /// <summary>Whether touch 0 is down as of the last poll; presses and releases still queued do not count yet.</summary>
     public bool IsPressed => touching;
 
+    /// <summary>Queues a press at <paramref name="screenPosition"/> (pixels, origin bottom left); it becomes Began
+    /// at a coming poll. A press while the pointer is already down counts as a move there.</summary>
     public void PointerDown(Vector2 screenPosition) => events.Enqueue((PointerEvent.Down, screenPosition));
 
+    /// <summary>Queues a move of the pointer to <paramref name="screenPosition"/>, pressed or not.</summary>
     public void PointerMove(Vector2 screenPosition) => events.Enqueue((PointerEvent.Move, screenPosition));
 
+    /// <summary>Queues a release at <paramref name="screenPosition"/>; it becomes Ended at a coming poll.</summary>
     public void PointerUp(Vector2 screenPosition) => events.Enqueue((PointerEvent.Up, screenPosition));
 
+    /// <summary>Queues a release where the pointer was at the last poll.</summary>
     public void PointerUp() => PointerUp(position);
 
+    /// <summary>Queues the loss of the touch (Canceled rather than Ended) where the pointer was at the last poll.</summary>
     public void Cancel() => events.Enqueue((PointerEvent.Cancel, position));
 
+    /// <summary>Adds touch 0 and mouse button 0 from the queued events, taking at most one press or release per
+    /// frame: the events after it wait for the next poll.</summary>
     public virtual void Poll(InputFrame frame)
     {
         var previous = position;
@@ -47,7 +56,7 @@ public class PointerTouchAdapter : IInputSource
                 }
                 continue;
             }
-            if (kind == PointerEvent.Down) break;
+            // A second press while down is the same finger moving there: waiting for it would hold every later event back.
             events.Dequeue();
             position = at;
             if (kind is PointerEvent.Up or PointerEvent.Cancel)

@@ -7,6 +7,8 @@ public static class Random
 
     static Random() => Hosting.StaticState.Register(() => generator = new System.Random(0));
 
+    /// <summary>Restarts the sequence from <paramref name="seed"/>: the same seed gives the same numbers again.
+    /// A fresh engine starts from seed 0 unless the host is given another.</summary>
     public static void InitState(int seed) => generator = new System.Random(seed);
 
     /// <summary>A float in [0, 1].</summary>
@@ -18,6 +20,7 @@ public static class Random
     /// <summary>An int in [min, max); min when the range is empty.</summary>
     public static int Range(int min, int max) => max <= min ? min : generator.Next(min, max);
 
+    /// <summary>A point spread evenly over the ball of radius 1 around the origin (surface included).</summary>
     public static Vector3 InsideUnitSphere
     {
         get
@@ -30,6 +33,7 @@ public static class Random
         }
     }
 
+    /// <summary>A point spread evenly over the disc of radius 1 around the origin (edge included).</summary>
     public static Vector2 InsideUnitCircle
     {
         get
@@ -42,7 +46,9 @@ public static class Random
         }
     }
 
+    /// <summary>A direction of length 1, evenly spread over all directions.</summary>
     public static Vector3 OnUnitSphere => InsideUnitSphere.Normalized() is var v && v != Vector3.Zero ? v : Vector3.UnitY;
 
+    /// <summary>A rotation from three random Euler angles in [0, 360]; not evenly spread over all orientations.</summary>
     public static Quaternion Rotation => Rotations.Euler(Range(0f, 360f), Range(0f, 360f), Range(0f, 360f));
 }

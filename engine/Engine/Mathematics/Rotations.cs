@@ -4,11 +4,16 @@ namespace Foamline.Engine.Mathematics;
 /// turns about the world up axis and +90 yaw turns forward (+z) to right (+x).</summary>
 public static class Rotations
 {
+    /// <summary>The rotation of Euler angles in degrees: roll <paramref name="z"/>, then pitch <paramref name="x"/>
+    /// (positive tips forward down), then yaw <paramref name="y"/> about the world up axis.</summary>
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Mathf.Deg2Rad, x * Mathf.Deg2Rad, z * Mathf.Deg2Rad);
 
+    /// <summary>The rotation of Euler angles in degrees, x, y and z as in <see cref="Euler(float, float, float)"/>.</summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
+    /// <summary>A turn of <paramref name="degrees"/> about <paramref name="axis"/> (of any length), clockwise seen
+    /// from the axis's tip: +90 about up turns forward (+z) to right (+x).</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
         Quaternion.CreateFromAxisAngle(axis.Normalized(), degrees * Mathf.Deg2Rad);
 
@@ -61,6 +66,8 @@ public static class Rotations
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
 
+    /// <summary>The rotation whose forward is <paramref name="forward"/>, its up as close to the world up as it can be;
+    /// identity for a zero vector.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>The rotation that turns <paramref name="from"/> onto <paramref name="to"/>.</summary>
@@ -87,11 +94,15 @@ public static class Rotations
         return dot > 0.999999f ? 0f : MathF.Acos(dot) * 2f * Mathf.Rad2Deg;
     }
 
+    /// <summary><paramref name="from"/> turned towards <paramref name="to"/> by at most <paramref name="maxDegreesDelta"/>
+    /// degrees, never past it.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegreesDelta)
     {
         var angle = Angle(from, to);
         return angle == 0f ? to : Quaternion.Slerp(from, to, MathF.Min(1f, maxDegreesDelta / angle));
     }
 
+    /// <summary>The rotation a fraction <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>
+    /// along the shorter arc, at an even angular speed; <paramref name="t"/> is clamped to [0, 1].</summary>
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Slerp(a, b, Mathf.Clamp01(t));
 }

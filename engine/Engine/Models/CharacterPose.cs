@@ -38,6 +38,7 @@ public sealed class CharacterPose : Behaviour
         }
     }
 
+    /// <summary>Poses the parts after the animator has moved on this frame.</summary>
     protected internal override void LateUpdate() => Apply();
 
     /// <summary>Sets every part for the current motion and phase.</summary>

@@ -14,6 +14,7 @@ public sealed class MeshBuilder
     /// <summary>Row-vector placement applied to every primitive added from now on.</summary>
     public Matrix4x4 Placement { get; set; } = Matrix4x4.Identity;
 
+    /// <summary>Vertices added so far; every triangle has its own three, for flat shading.</summary>
     public int VertexCount => vertices.Count;
 
     /// <summary>Sets <see cref="Placement"/> from a position, a rotation and a scale.</summary>
@@ -23,8 +24,10 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>Sets <see cref="Placement"/> to a plain move, unrotated and unscaled.</summary>
     public MeshBuilder Place(Vector3 position) => Place(position, Quaternion.Identity, Vector3.One);
 
+    /// <summary>An axis-aligned box (in the builder's local space) of full edge lengths <paramref name="size"/>.</summary>
     public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color)
     {
         var h = size * 0.5f;
@@ -131,6 +134,7 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>A flat four-cornered face (corners in order round it), as two triangles facing away from <paramref name="inside"/>.</summary>
     public MeshBuilder AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 inside, Color color)
     {
         AddTriangle(a, b, c, inside, color);
@@ -148,6 +152,7 @@ public sealed class MeshBuilder
         return mesh;
     }
 
+    /// <summary>Drops everything added and resets <see cref="Placement"/>, to build another mesh.</summary>
     public MeshBuilder Clear()
     {
         vertices.Clear();

@@ -3,6 +3,8 @@ namespace Foamline.Engine.Models;
 /// <summary>The shapes of the procedural motions, for a phase from 0 to 1.</summary>
 public static class PoseCurves
 {
+    /// <summary>The parts' angles and the body's lift for the motion at this phase (0 to 1; looping motions repeat
+    /// each cycle); an unknown motion gives the idle pose.</summary>
     public static PartPose Evaluate(PoseMotion motion, float phase)
     {
         var wave = MathF.Sin(phase * MathF.Tau);

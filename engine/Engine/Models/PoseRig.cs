@@ -7,17 +7,21 @@ public sealed class PoseRig : Component
     /// <summary>The upper body: it bobs, leans and hops.</summary>
     [field: SerializeField] public Transform? Body { get; set; }
 
+    /// <summary>Neck pivot; the head nods about x.</summary>
     [field: SerializeField] public Transform? Head { get; set; }
 
     /// <summary>Shoulder pivots; the arm hangs along −y and swings about x.</summary>
     [field: SerializeField] public Transform? LeftArm { get; set; }
 
+    /// <summary>The right shoulder pivot, swung against the left arm.</summary>
     [field: SerializeField] public Transform? RightArm { get; set; }
 
     /// <summary>Hip pivots; the leg hangs along −y and swings about x.</summary>
     [field: SerializeField] public Transform? LeftLeg { get; set; }
 
+    /// <summary>The right hip pivot, swung against the left leg.</summary>
     [field: SerializeField] public Transform? RightLeg { get; set; }
 
+    /// <summary>Extra leg pivots (a spider's), swung in alternating pairs at 0.6 of the legs' swing; empty for two legs.</summary>
     [field: SerializeField] public List<Transform> Legs { get; private set; } = [];
 }

@@ -22,6 +22,7 @@ public static class NavMesh
         return world.CalculatePath(sourcePosition, targetPosition, areaMask, path);
     }
 
+    /// <summary>The same query over every area.</summary>
     public static bool CalculatePath(Vector3 sourcePosition, Vector3 targetPosition, NavMeshPath path) =>
         CalculatePath(sourcePosition, targetPosition, AllAreas, path);
 

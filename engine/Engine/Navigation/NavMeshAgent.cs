@@ -102,6 +102,8 @@ public sealed partial class NavMeshAgent : Behaviour
     /// <summary>The status of the last path computed.</summary>
     public NavMeshPathStatus PathStatus => path.Status;
 
+    /// <summary>Whether the agent holds a path (complete or partial), kept on arrival; false before a destination,
+    /// after <see cref="ResetPath"/> or disabling, and while no path could be found.</summary>
     public bool HasPath => path.Corners.Count > 0;
 
     /// <summary>A copy of the current path.</summary>
@@ -185,12 +187,14 @@ public sealed partial class NavMeshAgent : Behaviour
     private static float NotNegative(float value, string name) =>
         value >= 0f ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} cannot be negative.");
 
+    /// <summary>Joins the agents that move each frame; the agent finds its place on the mesh again at its next step.</summary>
     protected internal override void OnEnable()
     {
         placed = false;
         World.Current.GetSystem<NavMeshWorld>().Add(this);
     }
 
+    /// <summary>Leaves the moving agents and drops its path and any link it was on.</summary>
     protected internal override void OnDisable()
     {
         World.Current.GetSystem<NavMeshWorld>().Remove(this);

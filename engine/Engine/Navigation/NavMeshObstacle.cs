@@ -16,6 +16,7 @@ public sealed class NavMeshObstacle : Behaviour
     [SerializeField] private bool carve = true;
     private int contentVersion;
 
+    /// <summary>Box (by default) or upright capsule; changing it rebuilds the mesh.</summary>
     public NavMeshObstacleShape Shape
     {
         get => shape;
@@ -88,7 +89,9 @@ public sealed class NavMeshObstacle : Behaviour
         contentVersion++;
     }
 
+    /// <summary>Cuts the footprint out of the mesh (when carving) from the next query or agent step.</summary>
     protected internal override void OnEnable() => World.Current.GetSystem<NavMeshWorld>().Add(this);
 
+    /// <summary>Gives the footprint back to the mesh from the next query or agent step.</summary>
     protected internal override void OnDisable() => World.Current.GetSystem<NavMeshWorld>().Remove(this);
 }

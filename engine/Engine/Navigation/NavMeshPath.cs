@@ -9,6 +9,8 @@ public sealed class NavMeshPath
     /// <summary>The corners from the start point to the end point, both on the mesh; empty for an invalid path.</summary>
     public IReadOnlyList<Vector3> Corners => corners;
 
+    /// <summary>Whether the corners reach the target (Complete), stop at the nearest reachable point (Partial), or no
+    /// path exists (Invalid, also for a new or cleared path).</summary>
     public NavMeshPathStatus Status { get; internal set; } = NavMeshPathStatus.Invalid;
 
     /// <summary>The length along the corners.</summary>

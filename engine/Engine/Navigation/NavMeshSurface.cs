@@ -115,7 +115,9 @@ public sealed class NavMeshSurface : Behaviour
         }
     }
 
+    /// <summary>Adds the surface's polygons to the mesh from the next query or agent step.</summary>
     protected internal override void OnEnable() => World.Current.GetSystem<NavMeshWorld>().Add(this);
 
+    /// <summary>Takes the surface's polygons out of the mesh from the next query or agent step.</summary>
     protected internal override void OnDisable() => World.Current.GetSystem<NavMeshWorld>().Remove(this);
 }

@@ -20,6 +20,7 @@ public sealed class NavMeshWorld
     private bool meshDirty;
     private bool linksDirty;
 
+    /// <summary>Made by the current world on first use; from then on it moves the agents in every frame's navigation step.</summary>
     public NavMeshWorld() => World.Current.AddPhaseHandler(FramePhase.Navigation, 0, Step);
 
     /// <summary>Polygons of the current mesh.</summary>

@@ -16,12 +16,14 @@ public sealed class OffMeshLink : Behaviour
     [SerializeField] private int area;
     private int contentVersion;
 
+    /// <summary>Where the link starts, followed as it moves; while it is absent, <see cref="StartPoint"/> is used.</summary>
     public Transform? StartTransform
     {
         get => startTransform;
         set => Change(ref startTransform, value);
     }
 
+    /// <summary>Where the link ends, followed as it moves; while it is absent, <see cref="EndPoint"/> is used.</summary>
     public Transform? EndTransform
     {
         get => endTransform;
@@ -79,7 +81,9 @@ public sealed class OffMeshLink : Behaviour
         contentVersion++;
     }
 
+    /// <summary>Connects the link to the mesh from the next query or agent step.</summary>
     protected internal override void OnEnable() => World.Current.GetSystem<NavMeshWorld>().Add(this);
 
+    /// <summary>Disconnects the link from the next query or agent step.</summary>
     protected internal override void OnDisable() => World.Current.GetSystem<NavMeshWorld>().Remove(this);
 }

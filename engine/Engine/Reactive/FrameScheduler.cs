@@ -25,16 +25,23 @@ public sealed class FrameScheduler : IScheduler
     /// <summary>Follows unscaled time.</summary>
     public static FrameScheduler Unscaled => World.Current.GetSystem<UnscaledHolder>().Scheduler;
 
+    /// <summary>The scheduler's clock: a fixed origin (1 January 2000, UTC) plus the seconds of its time since start.</summary>
     public DateTimeOffset Now => origin + TimeSpan.FromSeconds(unscaled ? Frame.Time.PreciseUnscaledTime : Frame.Time.PreciseGameTime);
 
+    /// <summary>Work items waiting for their due time (what a leak check counts).</summary>
     public int PendingCount => queue.Count;
 
+    /// <summary>Runs the action at the scheduler's next turn after an Update (this frame's, when asked before it);
+    /// disposing the result cancels it, or what it returned once it ran.</summary>
     public IDisposable Schedule<TState>(TState state, Func<IScheduler, TState, IDisposable> action) =>
         Schedule(state, Now, action);
 
+    /// <summary>Runs the action once the scheduler's time has advanced by <paramref name="dueTime"/> (negative counts as 0).</summary>
     public IDisposable Schedule<TState>(TState state, TimeSpan dueTime, Func<IScheduler, TState, IDisposable> action) =>
         Schedule(state, Now + (dueTime < TimeSpan.Zero ? TimeSpan.Zero : dueTime), action);
 
+    /// <summary>Runs the action once <see cref="Now"/> reaches <paramref name="dueTime"/>; items due together run in the
+    /// order they were scheduled.</summary>
     public IDisposable Schedule<TState>(TState state, DateTimeOffset dueTime, Func<IScheduler, TState, IDisposable> action)
     {
         var cancel = new SingleAssignmentDisposable();

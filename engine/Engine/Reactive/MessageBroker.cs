@@ -12,16 +12,21 @@ public sealed class MessageBroker
 
     static MessageBroker() => StaticState.Register(() => Default = new MessageBroker());
 
+    /// <summary>The broker the whole program shares; a fresh engine starts with a new one, without subscribers.</summary>
     public static MessageBroker Default { get; private set; } = new();
 
     /// <summary>Live subscriptions over every type (what a leak check counts).</summary>
     public int SubscriptionCount => channels.Values.Sum(channel => ((IChannel)channel).Count);
 
+    /// <summary>Delivers the message now to every subscriber of exactly <typeparamref name="T"/> (not of its base
+    /// types), in subscription order; with none it is dropped.</summary>
     public void Publish<T>(T message)
     {
         if (channels.TryGetValue(typeof(T), out var channel)) ((Channel<T>)channel).Publish(message);
     }
 
+    /// <summary>The stream of messages published as <typeparamref name="T"/>; a subscription made or ended during a
+    /// delivery takes effect from the next publication.</summary>
     public IObservable<T> Receive<T>()
     {
         if (!channels.TryGetValue(typeof(T), out var channel))

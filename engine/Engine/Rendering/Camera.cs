@@ -30,21 +30,27 @@ public sealed class Camera : Behaviour
         set => fieldOfView = Mathf.Clamp(value, 1E-3f, 179f);
     }
 
+    /// <summary>Distance in world units from the camera to the nearest drawn point, above 0 (default 0.3); rays start
+    /// there.</summary>
     public float NearClipPlane
     {
         get => nearClipPlane;
         set => nearClipPlane = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The near plane lies in front of the camera.");
     }
 
+    /// <summary>Distance in world units beyond which nothing is drawn (default 1000).</summary>
     [field: SerializeField] public float FarClipPlane { get; set; } = 1000f;
 
     /// <summary>What the window is cleared to before the scene is drawn.</summary>
     [field: SerializeField] public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);
 
+    /// <summary>Width in pixels of the screen the camera draws on, at least 1.</summary>
     public int PixelWidth => Math.Max(1, Screen.Width);
 
+    /// <summary>Height in pixels of the screen the camera draws on, at least 1.</summary>
     public int PixelHeight => Math.Max(1, Screen.Height);
 
+    /// <summary>Width over height of the view.</summary>
     public float Aspect => (float)PixelWidth / PixelHeight;
 
     /// <summary>World to camera space (x right, y up, z forward), ignoring the transform's scale.</summary>
@@ -108,7 +114,9 @@ public sealed class Camera : Behaviour
         return new Vector3(x * tan * Aspect, y * tan, 1f);
     }
 
+    /// <summary>Makes the camera one that draws and a candidate for <see cref="Main"/>.</summary>
     protected internal override void OnEnable() => RenderRegistry.Current.Add(this);
 
+    /// <summary>Stops the camera drawing and takes it out of the choice of <see cref="Main"/>.</summary>
     protected internal override void OnDisable() => RenderRegistry.Current.Remove(this);
 }

@@ -7,6 +7,7 @@ public static class CameraGuard
     /// <summary>Lowest pitch, in degrees of the view's forward above the horizon (negative looks down).</summary>
     public const float MinPitchDegrees = -50f;
 
+    /// <summary>Highest pitch, in degrees of the view's forward above the horizon.</summary>
     public const float MaxPitchDegrees = 40f;
 
     /// <summary>A look target nearer than this gives no reliable direction; the view keeps its last good one.</summary>

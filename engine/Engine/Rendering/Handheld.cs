@@ -10,5 +10,6 @@ public static class Handheld
     /// <summary>How many vibrations were requested since the engine started.</summary>
     public static int VibrationCount { get; private set; }
 
+    /// <summary>Asks for a short vibration; on the desktop it only adds to <see cref="VibrationCount"/>.</summary>
     public static void Vibrate() => VibrationCount++;
 }

@@ -17,8 +17,10 @@ public sealed class LineRenderer : Renderer
         }
     }
 
+    /// <summary>Width in world units at the first point (default 0.1).</summary>
     [field: SerializeField] public float StartWidth { get; set; } = 0.1f;
 
+    /// <summary>Width in world units at the last point (default 0.1).</summary>
     [field: SerializeField] public float EndWidth { get; set; } = 0.1f;
 
     /// <summary>The start width; setting it sets both widths.</summary>
@@ -28,8 +30,10 @@ public sealed class LineRenderer : Renderer
         set => StartWidth = EndWidth = value;
     }
 
+    /// <summary>Colour at the first point (default white).</summary>
     [field: SerializeField] public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Colour at the last point (default white).</summary>
     [field: SerializeField] public Color EndColor { get; set; } = Color.White;
 
     /// <summary>Points are world positions; otherwise they are in this object's space.</summary>
@@ -38,8 +42,10 @@ public sealed class LineRenderer : Renderer
     /// <summary>Joins the last point back to the first.</summary>
     [field: SerializeField] public bool Loop { get; set; }
 
+    /// <summary>Point <paramref name="index"/> as stored, in the space <see cref="UseWorldSpace"/> says.</summary>
     public Vector3 GetPosition(int index) => positions[index];
 
+    /// <summary>Moves point <paramref name="index"/>, which must exist (see <see cref="PositionCount"/>).</summary>
     public void SetPosition(int index, Vector3 position) => positions[index] = position;
 
     /// <summary>Replaces every point (the count becomes the array's length).</summary>
@@ -50,6 +56,7 @@ public sealed class LineRenderer : Renderer
         positions.AddRange(points);
     }
 
+    /// <summary>Copies as many points as fit into <paramref name="destination"/>; returns how many it copied.</summary>
     public int GetPositions(Vector3[] destination)
     {
         var count = Math.Min(destination.Length, positions.Count);
@@ -60,6 +67,7 @@ public sealed class LineRenderer : Renderer
     /// <summary>Point <paramref name="index"/> in world space.</summary>
     public Vector3 GetWorldPosition(int index) => UseWorldSpace ? positions[index] : Transform.TransformPoint(positions[index]);
 
+    /// <summary>The world-space box around the points; an empty line gives an empty box at the object.</summary>
     public override Bounds Bounds
     {
         get

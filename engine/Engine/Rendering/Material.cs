@@ -7,10 +7,12 @@ public sealed class Material : Object
     /// <summary>The queue of opaque materials; transparent ones default to <see cref="TransparentQueue"/>.</summary>
     public const int OpaqueQueue = 2000;
 
+    /// <summary>The default queue of transparent materials, drawn after the opaque ones.</summary>
     public const int TransparentQueue = 3000;
 
     private int? renderQueue;
 
+    /// <summary>A white, opaque material that multiplies vertex colours.</summary>
     public Material(string name = "Material") => Name = name;
 
     /// <summary>A copy of <paramref name="source"/> (what a renderer's own material starts from).</summary>
@@ -24,8 +26,11 @@ public sealed class Material : Object
         renderQueue = source.renderQueue;
     }
 
+    /// <summary>The tint the mesh is drawn with, alpha included (default white).</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>How the mesh's vertex colours combine with <see cref="Color"/>
+    /// (default <see cref="VertexColorMode.Multiply"/>).</summary>
     public VertexColorMode VertexColors { get; set; } = VertexColorMode.Multiply;
 
     /// <summary>Blended with what is behind it, drawn far to near without writing depth.</summary>

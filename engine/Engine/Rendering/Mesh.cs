@@ -24,8 +24,10 @@ public sealed partial class Mesh : Object
     private int colorChangeStart = int.MaxValue;
     private int colorChangeEnd;
 
+    /// <summary>An empty mesh: no vertices and one empty sub-mesh.</summary>
     public Mesh() => Name = "Mesh";
 
+    /// <summary>The number of vertices, the length of <see cref="Vertices"/>.</summary>
     public int VertexCount => vertexCount;
 
     /// <summary>Grows whenever positions, normals or triangles change.</summary>
@@ -49,6 +51,7 @@ public sealed partial class Mesh : Object
         set => SetVertices(value);
     }
 
+    /// <summary>Per-vertex normals, one per vertex or empty (then computed from the faces for drawing).</summary>
     public Vector3[] Normals
     {
         get => normals[..normalCount];
@@ -106,6 +109,8 @@ public sealed partial class Mesh : Object
         }
     }
 
+    /// <summary>How many triangle lists the mesh has, at least 1; growing adds empty ones, shrinking drops the last
+    /// ones.</summary>
     public int SubMeshCount
     {
         get => subMeshes.Length;
@@ -126,8 +131,10 @@ public sealed partial class Mesh : Object
         set => bounds = value;
     }
 
+    /// <summary>Whether every vertex has its own normal (false for an empty mesh).</summary>
     public bool HasNormals => normalCount == vertexCount && vertexCount > 0;
 
+    /// <summary>Whether every vertex has a colour (false for an empty mesh).</summary>
     public bool HasColors => colorCount == vertexCount && vertexCount > 0;
 
     /// <summary>The positions without a copy.</summary>
@@ -165,10 +172,14 @@ public sealed partial class Mesh : Object
         return range;
     }
 
+    /// <summary>The vertex indices of sub-mesh <paramref name="subMesh"/>, three per triangle, without a copy.</summary>
     public ReadOnlySpan<int> GetTriangleData(int subMesh) => subMeshes[CheckSubMesh(subMesh)].AsSpan(0, subMeshLengths[subMesh]);
 
+    /// <summary>A copy of the vertex indices of sub-mesh <paramref name="subMesh"/>, three per triangle.</summary>
     public int[] GetTriangles(int subMesh) => GetTriangleData(subMesh).ToArray();
 
+    /// <summary>Replaces the triangles of sub-mesh <paramref name="subMesh"/>, adding empty sub-meshes up to it;
+    /// every index must name a vertex.</summary>
     public void SetTriangles(int[] triangles, int subMesh)
     {
         var checkedTriangles = CheckTriangles(triangles);
@@ -190,6 +201,8 @@ public sealed partial class Mesh : Object
         }
     }
 
+    /// <summary>Replaces the positions and recomputes the bounds; a new vertex count drops normals, colours, texture
+    /// coordinates and the sub-meshes that no longer fit.</summary>
     public void SetVertices(Vector3[] positions)
     {
         ArgumentNullException.ThrowIfNull(positions);
@@ -237,6 +250,7 @@ public sealed partial class Mesh : Object
         ColorsChanged(0, 0);
     }
 
+    /// <summary>Fits <see cref="Bounds"/> to the current positions (empty bounds for no vertices).</summary>
     public void RecalculateBounds()
     {
         if (vertexCount == 0)

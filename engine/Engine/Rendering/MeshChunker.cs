@@ -6,8 +6,11 @@ namespace Foamline.Engine.Rendering;
 /// end extends; others into chunks that list their vertices.</summary>
 public static class MeshChunker
 {
+    /// <summary>The most vertices 16-bit indices can address.</summary>
     public const int MaxVertices = 65535;
 
+    /// <summary>The chunks that draw all of the mesh's triangles, in order, each with at most
+    /// <paramref name="maxVertices"/> vertices (3 or more).</summary>
     public static List<MeshChunk> Split(Mesh mesh, int maxVertices = MaxVertices)
     {
         ArgumentNullException.ThrowIfNull(mesh);

@@ -7,6 +7,7 @@ public sealed class MeshFilter : Component
     [SerializeField] private Mesh? sharedMesh;
     private bool ownsMesh;
 
+    /// <summary>The mesh as assigned, possibly shared with other filters; null draws nothing.</summary>
     public Mesh? SharedMesh
     {
         get => sharedMesh;
@@ -17,6 +18,8 @@ public sealed class MeshFilter : Component
         }
     }
 
+    /// <summary>This filter's own mesh: a copy of a shared one, or a new empty one, made on first read; setting it
+    /// makes the mesh this filter's own without a copy.</summary>
     public Mesh Mesh
     {
         get

@@ -8,6 +8,7 @@ public sealed class MeshRenderer : Renderer
     /// <summary>The filter on the same object, looked up once it exists.</summary>
     public MeshFilter? Filter => filter.IsAlive() ? filter : filter = GetComponent<MeshFilter>();
 
+    /// <summary>The world-space box around the filter's mesh; without one, an empty box at the object.</summary>
     public override Bounds Bounds
     {
         get

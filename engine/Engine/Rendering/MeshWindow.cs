@@ -6,7 +6,9 @@ namespace Foamline.Engine.Rendering;
 /// grows at its end only adds to its last window.</summary>
 public record struct MeshWindow(int FirstVertex, int EndVertex, int FirstIndex, int EndIndex)
 {
+    /// <summary>The number of vertices the window holds.</summary>
     public readonly int VertexCount => EndVertex - FirstVertex;
 
+    /// <summary>The number of triangle indices the window draws.</summary>
     public readonly int IndexCount => EndIndex - FirstIndex;
 }

@@ -9,13 +9,16 @@ public sealed class RenderRegistry
     private readonly List<Camera> cameras = [];
     private readonly List<Light> lights = [];
 
+    /// <summary>The registry of the running world.</summary>
     public static RenderRegistry Current => World.Current.GetSystem<RenderRegistry>();
 
+    /// <summary>The enabled renderers, in no set order.</summary>
     public IReadOnlyList<Renderer> Renderers => renderers;
 
     /// <summary>In the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
+    /// <summary>The enabled lights, in the order they were enabled.</summary>
     public IReadOnlyList<Light> Lights => lights;
 
     internal void Add(Renderer renderer)

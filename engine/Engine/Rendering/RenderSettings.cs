@@ -20,8 +20,11 @@ public static class RenderSettings
         set => SetAmbientLight(SceneManager.GetActiveScene(), value);
     }
 
+    /// <summary>The ambient colour of <paramref name="scene"/>, or <see cref="DefaultAmbientLight"/> when it sets
+    /// none.</summary>
     public static Color GetAmbientLight(Scene scene) =>
         ambient.TryGetValue(scene, out var box) ? box.Value : DefaultAmbientLight;
 
+    /// <summary>Sets the ambient colour of <paramref name="scene"/> for as long as the scene lives.</summary>
     public static void SetAmbientLight(Scene scene, Color color) => ambient.AddOrUpdate(scene, new StrongBox<Color>(color));
 }

@@ -9,6 +9,8 @@ public abstract class Renderer : Behaviour
 
     internal int RegistryIndex { get; set; } = -1;
 
+    /// <summary>The material as assigned, possibly shared with other renderers; null draws with a plain white
+    /// material.</summary>
     public Material? SharedMaterial
     {
         get => sharedMaterial;
@@ -19,6 +21,8 @@ public abstract class Renderer : Behaviour
         }
     }
 
+    /// <summary>This renderer's own material: a copy of the shared one, or a new white one, made on first read;
+    /// setting it makes the material this renderer's own without a copy.</summary>
     public Material Material
     {
         get
@@ -40,7 +44,9 @@ public abstract class Renderer : Behaviour
     /// <summary>World-space bounds of what is drawn.</summary>
     public abstract Bounds Bounds { get; }
 
+    /// <summary>Puts the renderer among those the window draws.</summary>
     protected internal override void OnEnable() => RenderRegistry.Current.Add(this);
 
+    /// <summary>Takes the renderer out of those the window draws.</summary>
     protected internal override void OnDisable() => RenderRegistry.Current.Remove(this);
 }

@@ -9,5 +9,6 @@ public enum VertexColorMode
     /// <summary>Only the alpha multiplies (fading meshes whose colour comes from the material).</summary>
     AlphaOnly,
 
+    /// <summary>Vertex colours are not used; the material colour alone counts.</summary>
     Ignore,
 }

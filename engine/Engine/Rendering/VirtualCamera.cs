@@ -56,6 +56,7 @@ public sealed class VirtualCamera : Behaviour
         set => holding = value;
     }
 
+    /// <summary>Rank among the enabled virtual cameras: the highest drives the main camera (default 10).</summary>
     [field: SerializeField] public int Priority { get; set; } = 10;
 
     /// <summary>The field of view given to the main camera; 0 leaves the camera's own.</summary>
@@ -75,6 +76,8 @@ public sealed class VirtualCamera : Behaviour
         shakeSeconds = shakeLeft = seconds;
     }
 
+    /// <summary>Joins the virtual cameras that may drive the main camera, as the latest enabled; the next frame
+    /// places the camera exactly.</summary>
     protected internal override void OnEnable()
     {
         var brain = World.Current.GetSystem<VirtualCameraBrain>();
@@ -83,6 +86,7 @@ public sealed class VirtualCamera : Behaviour
         hasState = false;
     }
 
+    /// <summary>Leaves the virtual cameras that may drive the main camera.</summary>
     protected internal override void OnDisable() => World.Current.GetSystem<VirtualCameraBrain>().Remove(this);
 
     /// <summary>One damped step towards the targets; returns the pose for the main camera.</summary>

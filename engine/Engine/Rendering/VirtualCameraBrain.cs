@@ -8,6 +8,7 @@ public sealed class VirtualCameraBrain
     private readonly List<VirtualCamera> cameras = [];
     private int enableCounter;
 
+    /// <summary>Hooks into the running world's frame, after every LateUpdate, and into scene loads.</summary>
     public VirtualCameraBrain()
     {
         World.Current.AddPhaseHandler(FramePhase.AfterLateUpdate, 0, () =>

@@ -5,8 +5,11 @@ public sealed class AsyncOperation
 {
     private Action<AsyncOperation>? completed;
 
+    /// <summary>True once the operation has completed (at once for a load that failed); a routine can yield the
+    /// operation to wait for it.</summary>
     public bool IsDone { get; private set; }
 
+    /// <summary>0.9 while waiting (as far as a held load gets), 1 when done.</summary>
     public float Progress => IsDone ? 1f : 0.9f;
 
     /// <summary>With false the load waits at 90 % until it is set back to true.</summary>

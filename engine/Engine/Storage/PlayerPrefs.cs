@@ -41,23 +41,35 @@ public static class PlayerPrefs
         World.Current.GetSystem<PrefsFlush>();
     }
 
+    /// <summary>Stores an int under the key, replacing whatever kind was there; an empty key throws. Storing the value
+    /// already there changes nothing, so nothing is written.</summary>
     public static void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+
+    /// <summary>Stores a float under the key, as <see cref="SetInt"/> does.</summary>
     public static void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+
+    /// <summary>Stores a string under the key, as <see cref="SetInt"/> does; null throws.</summary>
     public static void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? throw new ArgumentNullException(nameof(value))));
 
+    /// <summary>The int stored under the key; <paramref name="defaultValue"/> when there is none, or another kind is.</summary>
     public static int GetInt(string key, int defaultValue = 0) =>
         TryRead(key, PrefKind.Int, out var value) ? value.Int : defaultValue;
 
+    /// <summary>The float stored under the key; <paramref name="defaultValue"/> when there is none, or another kind is.</summary>
     public static float GetFloat(string key, float defaultValue = 0f) =>
         TryRead(key, PrefKind.Float, out var value) ? value.Float : defaultValue;
 
+    /// <summary>The string stored under the key; <paramref name="defaultValue"/> when there is none, or another kind is.</summary>
     public static string GetString(string key, string defaultValue = "") =>
         TryRead(key, PrefKind.String, out var value) ? value.String! : defaultValue;
 
+    /// <summary>Whether anything, of any kind, is stored under the key.</summary>
     public static bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>Removes the key and its value; a key that is not there changes nothing.</summary>
     public static void DeleteKey(string key) => changed |= values.Remove(key);
 
+    /// <summary>Removes every key, backups of damaged entries included.</summary>
     public static void DeleteAll()
     {
         changed |= values.Count > 0;

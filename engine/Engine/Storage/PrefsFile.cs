@@ -26,6 +26,7 @@ internal static class PrefsFile
     private static readonly JsonLoadSettings entrySettings = new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Ignore };
 
     /// <summary>Reads the file; a missing one is empty storage.</summary>
+    /// <param name="path">The preference file.</param>
     /// <param name="repaired">Whether damaged entries were moved to backup keys, so the file needs writing.</param>
     public static Dictionary<string, PrefValue> Load(string path, out bool repaired)
     {

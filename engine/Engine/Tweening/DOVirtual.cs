@@ -7,6 +7,9 @@ public static class DOVirtual
     public static Tween DelayedCall(float delaySeconds, Action callback, bool ignoreTimeScale = true) =>
         DOTween.Play(new CallbackTween(delaySeconds)).SetEase(Ease.Linear).SetUpdate(ignoreTimeScale).OnComplete(callback);
 
+    /// <summary>Tweens a free value from <paramref name="from"/> to <paramref name="to"/> over
+    /// <paramref name="duration"/> seconds of game time, handing each new value to
+    /// <paramref name="onUpdate"/>.</summary>
     public static Tweener<float> Float(float from, float to, float duration, Action<float> onUpdate)
     {
         var value = from;

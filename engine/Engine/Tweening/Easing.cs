@@ -5,6 +5,8 @@ public static class Easing
 {
     private const float BackOvershoot = 1.70158f;
 
+    /// <summary>The eased progress of <paramref name="t"/>, which is clamped to [0, 1] first; Elastic and Back curves
+    /// leave [0, 1] on the way.</summary>
     public static float Evaluate(Ease ease, float t)
     {
         t = Mathf.Clamp01(t);

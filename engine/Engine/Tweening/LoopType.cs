@@ -1,5 +1,6 @@
 namespace Foamline.Engine.Tweening;
 
+/// <summary>How a looping tween begins each new loop.</summary>
 public enum LoopType
 {
     /// <summary>Each loop starts again from the start value.</summary>

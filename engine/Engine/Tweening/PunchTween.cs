@@ -6,8 +6,10 @@ public sealed class PunchTween(Func<Vector3> getter, Action<Vector3> setter, Vec
 {
     private Vector3 start;
 
+    /// <summary>Takes the vector the punch swings around.</summary>
     protected override void Begin() => start = getter();
 
+    /// <summary>Swings around the start; at the end, back exactly on it.</summary>
     protected override void Apply(float easedProgress, float progress)
     {
         if (progress >= 1f)

@@ -14,6 +14,7 @@ public sealed class Sequence : Tween
     /// <summary>The sequence's length, which its children decide.</summary>
     public override float Duration => length;
 
+    /// <summary>Places <paramref name="tween"/> to start at the sequence's current end.</summary>
     public Sequence Append(Tween tween)
     {
         lastAppendedAt = length;
@@ -23,6 +24,8 @@ public sealed class Sequence : Tween
     /// <summary>Plays the tween at the same time as the last appended one.</summary>
     public Sequence Join(Tween tween) => Insert(lastAppendedAt, tween);
 
+    /// <summary>Places <paramref name="tween"/> to start <paramref name="atSeconds"/> after the sequence begins,
+    /// alongside what is there; the sequence grows to hold it.</summary>
     public Sequence Insert(float atSeconds, Tween tween)
     {
         tween.Nested = true;
@@ -31,18 +34,22 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>Adds <paramref name="seconds"/> of nothing at the end (negative counts as 0).</summary>
     public Sequence AppendInterval(float seconds)
     {
         length += MathF.Max(0f, seconds);
         return this;
     }
 
+    /// <summary>Calls <paramref name="callback"/> when the sequence reaches its current end.</summary>
     public Sequence AppendCallback(Action callback)
     {
         callbacks.Add((length, callback));
         return this;
     }
 
+    /// <summary>Calls <paramref name="callback"/> <paramref name="atSeconds"/> after the sequence begins; the sequence
+    /// grows to reach it.</summary>
     public Sequence InsertCallback(float atSeconds, Action callback)
     {
         callbacks.Add((atSeconds, callback));
@@ -50,6 +57,8 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>Places every child at the sequence's time and runs the callbacks whose time came since the last
+    /// frame.</summary>
     protected override void Apply(float easedProgress, float progress)
     {
         var time = progress * length;
@@ -64,5 +73,6 @@ public sealed class Sequence : Tween
         playedUntil = time;
     }
 
+    /// <summary>A new loop runs its callbacks again.</summary>
     protected override void Restart() => playedUntil = -1f;
 }

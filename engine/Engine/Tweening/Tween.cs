@@ -11,28 +11,39 @@ public abstract class Tween
 
     private readonly float duration;
 
+    /// <summary>A tween of <paramref name="duration"/> seconds per loop (negative counts as 0).</summary>
     protected Tween(float duration) => this.duration = MathF.Max(0f, duration);
 
+    /// <summary>Seconds of one loop, the delay not included.</summary>
     public virtual float Duration => duration;
 
+    /// <summary>Seconds waited before the tween begins (set with <see cref="TweenSettings.SetDelay"/>).</summary>
     public float Delay { get; internal set; }
 
+    /// <summary>The curve of the progress (default <see cref="Ease.OutQuad"/>; set with
+    /// <see cref="TweenSettings.SetEase"/>).</summary>
     public Ease Ease { get; internal set; } = Ease.OutQuad;
 
+    /// <summary>Whether the tween runs on unscaled time, on through a time scale of 0 (set with
+    /// <see cref="TweenSettings.SetUpdate"/>).</summary>
     public bool IgnoresTimeScale { get; internal set; }
 
     /// <summary>Loops to play; −1 plays forever.</summary>
     public int Loops { get; internal set; } = 1;
 
+    /// <summary>How each new loop begins (set with <see cref="TweenSettings.SetLoops"/>).</summary>
     public LoopType LoopType { get; internal set; }
 
     /// <summary>The object the tween animates: destroying it kills the tween.</summary>
     public object? Target { get; internal set; }
 
+    /// <summary>False once the tween completed or was killed: it never moves again.</summary>
     public bool IsActive { get; private set; } = true;
 
+    /// <summary>False while paused (a finished tween is told by <see cref="IsActive"/>).</summary>
     public bool IsPlaying { get; private set; } = true;
 
+    /// <summary>Whether the tween reached its end; a tween killed without completing never does.</summary>
     public bool IsComplete { get; private set; }
 
     internal Action? OnCompleteAction { get; set; }
@@ -46,8 +57,10 @@ public abstract class Tween
 
     private bool started;
 
+    /// <summary>Holds the tween where it is: its time stands still until <see cref="Play"/>.</summary>
     public void Pause() => IsPlaying = false;
 
+    /// <summary>Lets a paused tween go on from where it stopped.</summary>
     public void Play() => IsPlaying = true;
 
     /// <summary>Stops the tween; with <paramref name="complete"/> it first jumps to its end (and runs OnComplete).</summary>

@@ -9,6 +9,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     private bool pressed;
 
+    /// <summary>Off greys the button out and its presses click nothing (default on).</summary>
     [field: SerializeField] public bool Interactable { get; set; } = true;
 
     /// <summary>The click listeners; <c>OnClick.Invoke()</c> clicks from code, whatever the button's state.</summary>
@@ -24,6 +25,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// while not interactable.</summary>
     public Color Tint => !IsInteractable() ? DisabledTint : pressed ? PressedTint : Color.White;
 
+    /// <summary>A disabled button no longer shows as pressed.</summary>
     protected internal override void OnDisable() => pressed = false;
 
     void IPointerDownHandler.OnPointerDown(PointerEventData eventData) => pressed = true;

@@ -14,11 +14,13 @@ public sealed class CanvasGroup : Behaviour
         set => alpha = Mathf.Clamp01(value);
     }
 
+    /// <summary>Off makes the controls of the subtree refuse clicks (default on).</summary>
     [field: SerializeField] public bool Interactable { get; set; } = true;
 
     /// <summary>Off lets the pointer pass through the subtree to what lies below it.</summary>
     [field: SerializeField] public bool BlocksRaycasts { get; set; } = true;
 
+    /// <summary>Starts the combination afresh here: the groups above have no say in this subtree.</summary>
     [field: SerializeField] public bool IgnoreParentGroups { get; set; }
 
     /// <summary>The combined state of the groups on <paramref name="transform"/>'s object and above it.</summary>

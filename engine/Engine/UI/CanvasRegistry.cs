@@ -11,8 +11,10 @@ public sealed class CanvasRegistry
     private long nextSequence;
 
     // Before the event system, so that hit tests and game code see this frame's screen size.
+    /// <summary>Hooks into the running world's input phase, where every layout follows the frame's screen size.</summary>
     public CanvasRegistry() => World.Current.AddPhaseHandler(FramePhase.Input, 50, SyncLayouts);
 
+    /// <summary>The registry of the running world.</summary>
     public static CanvasRegistry Current => World.Current.GetSystem<CanvasRegistry>();
 
     /// <summary>The enabled root canvases, in drawing order (lowest sorting order first).</summary>

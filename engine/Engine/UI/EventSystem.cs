@@ -14,8 +14,10 @@ public sealed class EventSystem
     private PointerEventData? press;
     private (IPointerDownHandler? Down, IPointerUpHandler? Up, IPointerClickHandler? Click, IDragHandler? Drag) handlers;
 
+    /// <summary>Hooks into the running world's input phase, right after the layouts follow the screen.</summary>
     public EventSystem() => World.Current.AddPhaseHandler(FramePhase.Input, 100, Process);
 
+    /// <summary>The event system of the running world.</summary>
     public static EventSystem Current => World.Current.GetSystem<EventSystem>();
 
     /// <summary>How far in pixels a press must move before it becomes a drag.</summary>

@@ -6,6 +6,7 @@ public sealed class Image : Graphic
 {
     [SerializeField] private float fillAmount = 1f;
 
+    /// <summary>The picture drawn in the rectangle, tinted by the colour; null draws a plain coloured rectangle.</summary>
     [field: SerializeField] public Sprite? Sprite { get; set; }
 
     /// <summary>The shown fraction of the width, in [0, 1]; values outside are clamped.</summary>

@@ -18,16 +18,22 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     /// <summary>A child placed at the stick's position (its anchored position is set, so anchor it at the centre).</summary>
     [field: SerializeField] public RectTransform? Handle { get; set; }
 
+    /// <summary>The stick's x in [−1, 1], right positive; 0 when not held.</summary>
     public float Horizontal => input.X;
 
+    /// <summary>The stick's y in [−1, 1], up positive; 0 when not held.</summary>
     public float Vertical => input.Y;
 
+    /// <summary>Both axes at once, no longer than 1; zero when not held.</summary>
     public Vector2 Direction => input;
 
+    /// <summary>The stick's area (added when missing), whose centre is the rest position.</summary>
     public RectTransform RectTransform => RectTransform.Of(GameObject);
 
+    /// <summary>Makes sure the area takes the pointer even without a visible graphic.</summary>
     protected internal override void Awake() => UIControls.EnsureHitArea(GameObject);
 
+    /// <summary>A disabled stick reads 0.</summary>
     protected internal override void OnDisable() => Set(Vector2.Zero);
 
     void IPointerDownHandler.OnPointerDown(PointerEventData eventData)

@@ -16,6 +16,7 @@ public sealed class LogViewer : Behaviour
     private TextLabel? label;
     private bool dirty;
 
+    /// <summary>How many of the latest lines are kept and shown, at least 1 (default 40).</summary>
     public int MaxLines
     {
         get => maxLines;
@@ -28,17 +29,22 @@ public sealed class LogViewer : Behaviour
     /// <summary>The kept lines, oldest first, each "[type] first line of the message".</summary>
     public IReadOnlyCollection<string> Lines => lines;
 
+    /// <summary>Whether the panel is open.</summary>
     public bool IsVisible => panel is not null && panel.ActiveSelf;
 
     /// <summary>The text the panel shows (empty until it opens).</summary>
     public string ShownText => label?.Text ?? "";
 
+    /// <summary>Opens the panel.</summary>
     public void Show() => SetVisible(true);
 
+    /// <summary>Closes the panel; the lines are still collected.</summary>
     public void Hide() => SetVisible(false);
 
+    /// <summary>Opens the panel when closed and closes it when open, as the "Log" button does.</summary>
     public void Toggle() => SetVisible(!IsVisible);
 
+    /// <summary>Builds the panel and its button and starts collecting log lines.</summary>
     protected internal override void Awake()
     {
         Build();
@@ -46,8 +52,10 @@ public sealed class LogViewer : Behaviour
         SetVisible(StartVisible);
     }
 
+    /// <summary>Shows the lines that came in since the last frame, while the panel is open.</summary>
     protected internal override void LateUpdate() => Refresh();
 
+    /// <summary>Stops collecting log lines.</summary>
     protected internal override void OnDestroy() => Debug.LogReceived -= Receive;
 
     private void Receive(LogEntry entry)

@@ -9,6 +9,7 @@ public sealed class PointerEventData
     /// <summary>Movement since the previous frame.</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>Where the pointer went down, in screen pixels.</summary>
     public Vector2 PressPosition { get; internal set; }
 
     /// <summary>The element hit when the pointer went down.</summary>
@@ -20,6 +21,7 @@ public sealed class PointerEventData
     /// <summary>Unscaled time of the press.</summary>
     public float PressTime { get; internal set; }
 
+    /// <summary>Whether the press has moved past the drag threshold and become a drag.</summary>
     public bool IsDragging { get; internal set; }
 
     /// <summary>False once the press turned into a drag of another control: the release then clicks nothing.</summary>

@@ -12,8 +12,10 @@ public sealed class RectTransform : Component
     // What this component last wrote into the transform: a different value there means code moved the transform.
     [SerializeField] private Vector3 syncedPosition;
 
+    /// <summary>The bottom left anchor, as a fraction of the parent's rectangle (default its centre).</summary>
     [field: SerializeField] public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>The top right anchor, as a fraction of the parent's rectangle (default its centre).</summary>
     [field: SerializeField] public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>The point of the rectangle that the position and the scale refer to, as a fraction of its size.</summary>
@@ -80,8 +82,10 @@ public sealed class RectTransform : Component
         corners[3] = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0f), matrix);
     }
 
+    /// <summary>Fills the first four entries as <see cref="GetWorldCorners(Span{Vector3})"/> does.</summary>
     public void GetWorldCorners(Vector3[] corners) => GetWorldCorners(corners.AsSpan());
 
+    /// <summary>Whether a screen pixel lies in <see cref="ScreenRect"/>, edges included.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) => ScreenRect.Contains(screenPoint);
 
     /// <summary>Fills the parent: anchors at its corners, no extra size, no offset.</summary>

@@ -29,6 +29,7 @@ public sealed class ScrollSnap : Behaviour, IDragHandler
         set => content = value;
     }
 
+    /// <summary>The page shown when the list starts, clamped to the pages there are (default the first, 0).</summary>
     [field: SerializeField] public int StartingPage { get; set; }
 
     /// <summary>Seconds of unscaled time that the snap to a page takes.</summary>
@@ -44,6 +45,7 @@ public sealed class ScrollSnap : Behaviour, IDragHandler
     /// <summary>Longest press, in seconds, that still counts as a swipe.</summary>
     [field: SerializeField] public float SwipeTime { get; set; } = 0.3f;
 
+    /// <summary>The pages, first to last; destroyed ones drop out.</summary>
     public IReadOnlyList<GameObject> Pages
     {
         get
@@ -53,6 +55,7 @@ public sealed class ScrollSnap : Behaviour, IDragHandler
         }
     }
 
+    /// <summary>How many pages are alive.</summary>
     public int PageCount => Pages.Count;
 
     /// <summary>The page shown, or being snapped to.</summary>
@@ -61,6 +64,7 @@ public sealed class ScrollSnap : Behaviour, IDragHandler
     /// <summary>Where the list stands, in pages (1.5 is halfway between the second and the third page).</summary>
     [field: SerializeField] public float ScrollPosition { get; private set; }
 
+    /// <summary>The list's area (added when missing): one page wide and the clip of the pages.</summary>
     public RectTransform RectTransform => RectTransform.Of(GameObject);
 
     /// <summary>Adds a copy of <paramref name="template"/> as the last page and answers it.</summary>
@@ -87,10 +91,13 @@ public sealed class ScrollSnap : Behaviour, IDragHandler
         }, index, snapDuration).SetUpdate(true).SetTarget(this);
     }
 
+    /// <summary>Snaps to the page after the current one, if there is one.</summary>
     public void NextPage() => GoToPage(CurrentPage + 1);
 
+    /// <summary>Snaps to the page before the current one, if there is one.</summary>
     public void PreviousPage() => GoToPage(CurrentPage - 1);
 
+    /// <summary>Makes the list take the pointer and clip its pages, and shows the starting page at once.</summary>
     protected internal override void Awake()
     {
         UIControls.EnsureHitArea(GameObject);
@@ -101,8 +108,10 @@ public sealed class ScrollSnap : Behaviour, IDragHandler
         Layout();
     }
 
+    /// <summary>Lays the pages out again, so that pages added or resized this frame sit in place.</summary>
     protected internal override void LateUpdate() => Layout();
 
+    /// <summary>Stops a snap in progress.</summary>
     protected internal override void OnDestroy() => snap?.Kill();
 
     void IDragHandler.OnBeginDrag(PointerEventData eventData)

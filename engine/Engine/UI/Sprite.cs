@@ -13,21 +13,27 @@ public sealed class Sprite
         Pixels = pixels;
     }
 
+    /// <summary>The sprite's name: the file name without extension, the one given, or its texture's.</summary>
     public string Name { get; }
 
+    /// <summary>The image file the drawing side loads; null for sprites made from pixels.</summary>
     public string? FilePath { get; }
 
-    /// <summary>Size of pixel sprites; 0 for file sprites until the drawing side reads the file.</summary>
+    /// <summary>Width in pixels of pixel sprites; 0 for file sprites, whose size only the drawing side learns.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels of pixel sprites; 0 for file sprites, whose size only the drawing side learns.</summary>
     public int Height { get; }
 
     /// <summary>Four bytes per pixel (red, green, blue, alpha), row by row from the top; null for file sprites.</summary>
     public byte[]? Pixels { get; }
 
+    /// <summary>A sprite of the image file at <paramref name="path"/>, read by the drawing side when first drawn.</summary>
     public static Sprite FromFile(string path) =>
         new(Path.GetFileNameWithoutExtension(path), path, 0, 0, null);
 
+    /// <summary>A sprite of <paramref name="width"/> × <paramref name="height"/> RGBA pixels, rows from the top; the
+    /// byte count must match.</summary>
     public static Sprite FromPixels(string name, int width, int height, byte[] rgba)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -48,6 +54,7 @@ public sealed class Sprite
     /// <summary>The sprite's origin as a fraction of its size.</summary>
     public Vector2 Pivot { get; private init; } = new(0.5f, 0.5f);
 
+    /// <summary>How many sprite pixels make one world unit (default 100).</summary>
     public float PixelsPerUnit { get; private init; } = 100f;
 
     /// <summary>A sprite over a rectangle of a texture (in texture pixels from the bottom left).</summary>
@@ -74,5 +81,6 @@ public sealed class Sprite
         };
     }
 
+    /// <summary>The sprite's name.</summary>
     public override string ToString() => Name;
 }

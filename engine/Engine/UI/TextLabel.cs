@@ -11,6 +11,7 @@ public sealed class TextLabel : Graphic
     private (IReadOnlyList<TextRun> Runs, Vector2 Box, TextAnchor Anchor, bool Wrap, float Spacing, ITextMeasurer Measurer)? layoutKey;
     private IReadOnlyList<LaidOutRun> laidOut = [];
 
+    /// <summary>The text as written, markup included; null reads back as empty.</summary>
     public string Text
     {
         get => text;
@@ -24,11 +25,13 @@ public sealed class TextLabel : Graphic
         set => fontSize = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A font size must be positive.");
     }
 
+    /// <summary>Where the lines sit in the rectangle (default top left).</summary>
     [field: SerializeField] public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Off shows the markup as written.</summary>
     [field: SerializeField] public bool RichText { get; set; } = true;
 
+    /// <summary>Breaks lines between words to fit the width (default on); off, only line feeds break them.</summary>
     [field: SerializeField] public bool WordWrap { get; set; } = true;
 
     /// <summary>Line distance as a multiple of the line's height.</summary>

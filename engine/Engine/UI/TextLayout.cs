@@ -20,6 +20,8 @@ public static partial class TextLayout
         public float Height { get; set; }
     }
 
+    /// <summary>The pieces of <paramref name="runs"/> placed in a <paramref name="box"/> of that size in pixels,
+    /// measured by <paramref name="measurer"/>; <paramref name="lineSpacing"/> multiplies each line's height.</summary>
     public static IReadOnlyList<LaidOutRun> Layout(
         IReadOnlyList<TextRun> runs, Vector2 box, TextAnchor anchor, bool wrap, float lineSpacing, ITextMeasurer measurer)
     {

@@ -4,6 +4,7 @@ namespace Foamline.Engine.UI;
 /// tween's target, so destroying it ends the fade and <c>DOKill</c> stops it.</summary>
 public static class UITweens
 {
+    /// <summary>Fades the group's alpha to <paramref name="endAlpha"/> over <paramref name="duration"/> seconds.</summary>
     public static Tweener<float> DOFade(this CanvasGroup group, float endAlpha, float duration) =>
         DOTween.To(() => group.Alpha, a => group.Alpha = a, endAlpha, duration).SetTarget(group);
 
@@ -14,5 +15,6 @@ public static class UITweens
     /// <summary>Kills the group's tweens; the count killed.</summary>
     public static int DOKill(this CanvasGroup group, bool complete = false) => DOTween.Kill(group, complete);
 
+    /// <summary>Kills the graphic's tweens; the count killed.</summary>
     public static int DOKill(this Graphic graphic, bool complete = false) => DOTween.Kill(graphic, complete);
 }

@@ -47,4 +47,18 @@ public sealed class PointerTouchAdapterTests : EngineTest
         Assert.Equal([TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended], frames.Select(f => f.Phase));
         Assert.Equal(new Vector2(5f, 0f), frames[3].Position);
     }
+
+    [Fact]
+    public void A_second_press_while_down_moves_the_touch_and_the_release_after_it_still_ends_it()
+    {
+        Pointer.PointerDown(new Vector2(0f, 0f));
+        Record(1);
+        Pointer.PointerDown(new Vector2(30f, 0f));
+        Record(1);
+        Pointer.PointerUp();
+        Record(2);
+
+        Assert.Equal([TouchPhase.Began, TouchPhase.Moved, TouchPhase.Ended, (TouchPhase)(-1)], frames.Select(f => f.Phase));
+        Assert.Equal(new Vector2(30f, 0f), frames[2].Position);
+    }
 }
