@@ -5,7 +5,7 @@ namespace Foamline.App.Playground;
 /// then drags the turntable one way and back. What it scripts in a frame lands in the next.</summary>
 public sealed class PlaygroundAutoplay : Behaviour
 {
-    public const int RoundFrames = 280;
+    private const int RoundFrames = 280;
     private const int SteerFrom = 5;
     private const int SteerUntil = 220;
     private const int SwipeFrom = 224;

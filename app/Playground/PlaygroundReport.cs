@@ -5,7 +5,7 @@ namespace Foamline.App.Playground;
 public sealed class PlaygroundReport : Behaviour
 {
     /// <summary>Metres the runner must cover before it counts as advancing.</summary>
-    public const float AdvancedDistance = 1f;
+    private const float AdvancedDistance = 1f;
 
     private readonly HashSet<string> logged = [];
     private Transform? runner;

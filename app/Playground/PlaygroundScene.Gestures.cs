@@ -5,7 +5,7 @@ namespace Foamline.App.Playground;
 
 public static partial class PlaygroundScene
 {
-    public static readonly Vector3 TurntablePosition = new(9f, 0f, -4f);
+    private static readonly Vector3 TurntablePosition = new(9f, 0f, -4f);
 
     /// <summary>The swipe detector with its label at the top left, and the clamped turntable that the pointer drags.
     /// Returns the turntable.</summary>

@@ -7,11 +7,11 @@ namespace Foamline.App.Playground;
 
 public static partial class PlaygroundScene
 {
-    public static readonly Vector3 RunnerStart = new(0f, 0f, -2f);
+    private static readonly Vector3 RunnerStart = new(0f, 0f, -2f);
 
     /// <summary>Where the camera stays from the runner: behind, high and a little to the right, so the arena clears
     /// the board of players at the right of the screen. It looks straight ahead, down at the arena.</summary>
-    public static readonly Vector3 CameraOffset = new(2.5f, 21f, -12f);
+    private static readonly Vector3 CameraOffset = new(2.5f, 21f, -12f);
 
     /// <summary>The runner: the character controller kit (input from the on-screen joystick, the continuous
     /// movement variant with its settings, the animation part driving the animator), the steer controller for

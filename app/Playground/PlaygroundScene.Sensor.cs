@@ -6,7 +6,7 @@ namespace Foamline.App.Playground;
 
 public static partial class PlaygroundScene
 {
-    public static readonly Vector3 SensorPost = new(3f, 0f, -5f);
+    private static readonly Vector3 SensorPost = new(3f, 0f, -5f);
 
     /// <summary>A sweeping wedge sensor on a post: its wedge drawn half-transparent, what it sees lit up.</summary>
     private static void BuildSensor(Transform canvas, PlaygroundReport report, Transform runner)

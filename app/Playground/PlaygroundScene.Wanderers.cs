@@ -8,7 +8,7 @@ namespace Foamline.App.Playground;
 public static partial class PlaygroundScene
 {
     /// <summary>The marker points of the wanderers' corner, at the arena's west end.</summary>
-    public static readonly Vector3[] WandererMarkers =
+    private static readonly Vector3[] WandererMarkers =
     [
         new(-11f, 0f, -6.5f), new(-7f, 0f, -6f), new(-10.5f, 0f, -1f), new(-6.5f, 0f, 0.5f), new(-11f, 0f, 5.5f), new(-7.5f, 0f, 6.5f),
     ];

@@ -25,9 +25,6 @@ public sealed class LevelTutorial : Behaviour
     private readonly CompositeDisposable disposables = new();
     private bool running;
 
-    /// <summary>Whether the steps are being shown.</summary>
-    public bool IsRunning => running;
-
     protected override void Awake()
     {
         KorMessageBus.OnEvent<LumLevelEvents.OnStart>().Subscribe(_ => OnLevelStart()).AddTo(disposables);

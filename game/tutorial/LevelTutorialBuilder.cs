@@ -9,9 +9,9 @@ using Foamline.Library.Kit.Tutorial;
 
 namespace Foamline.Game.Tutorial;
 
-/// <summary>Puts into a level scene the tutorial steps it still has to teach this player: the guided first level
-/// (the tutorial level, until it has been won once), "Drag to aim" in a crosshair level and "Break the house" in a
-/// level with spawners, each hint once per player.</summary>
+/// <summary>Puts into a level scene the tutorial steps of its kind, each enabled while this player has yet to learn
+/// it: the guided first level (the tutorial level, until it has been won once), "Drag to aim" in a crosshair level
+/// and "Break the house" in a level with spawners, each hint once per player.</summary>
 public static class LevelTutorialBuilder
 {
     public const string TapToStartText = LumLevelViewsLayout.StartText;
