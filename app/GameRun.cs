@@ -3,7 +3,7 @@ using Foamline.App.Playground;
 using Foamline.Engine.Hosting;
 using Foamline.Engine.Raylib.UI;
 using Foamline.Game.Content;
-using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.LevelFiles;
 using Foamline.HyperCasual.Level;
 using Foamline.Library.Core.Config;
 using Foamline.Library.Core.Messaging;

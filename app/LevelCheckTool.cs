@@ -1,4 +1,4 @@
-using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.LevelFiles;
 
 namespace Foamline.App;
 

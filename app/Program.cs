@@ -1,5 +1,5 @@
 using Foamline.App;
-using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.LevelFiles;
 
 if (CommandLine.WantsHelp(args))
 {

@@ -1,5 +1,5 @@
 using Foamline.Game.Content.Building;
-using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.LevelFiles;
 using Foamline.Game.Content.Templates;
 using Foamline.HyperCasual.Level;
 

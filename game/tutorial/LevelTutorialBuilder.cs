@@ -1,6 +1,6 @@
 using Foamline.Game.Characters;
 using Foamline.Game.Content.Building;
-using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.LevelFiles;
 using Foamline.Game.Input;
 using Foamline.HyperCasual.Views.Layout;
 using Foamline.Library.Core.Prefs;

@@ -1,6 +1,6 @@
 using Foamline.App;
 using Foamline.App.Tests.Robustness;
-using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.LevelFiles;
 using Newtonsoft.Json.Linq;
 
 namespace Foamline.App.Tests;

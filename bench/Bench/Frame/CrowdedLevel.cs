@@ -1,4 +1,4 @@
-using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.LevelFiles;
 using Newtonsoft.Json.Linq;
 
 namespace Foamline.Bench.Frame;

@@ -1,5 +1,5 @@
 using Foamline.Game.Cameras;
-using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.LevelFiles;
 using Foamline.Game.Content.Models;
 using Foamline.Game.Content.Templates;
 using Foamline.Game.Input;

@@ -1,4 +1,4 @@
-using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.LevelFiles;
 using Foamline.Game.Content.Templates;
 using Foamline.Game.Tutorial;
 

@@ -1,5 +1,5 @@
 using Foamline.Game.Characters;
-using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.LevelFiles;
 using Foamline.Game.Content.Models;
 using Foamline.Game.Content.Templates;
 

@@ -1,7 +1,7 @@
 using Foamline.App.Autoplay;
 using Foamline.Engine.Hosting;
 using Foamline.Game.Content;
-using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.LevelFiles;
 using Foamline.HyperCasual.Level;
 using Foamline.Library.Core.Messaging;
 

@@ -1,6 +1,6 @@
 using Foamline.Game.Content;
 using Foamline.Engine.Hosting;
-using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.LevelFiles;
 
 namespace Foamline.Game.Tests.Characters;
 

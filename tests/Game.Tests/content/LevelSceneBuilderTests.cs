@@ -1,6 +1,6 @@
 using Foamline.Game.Characters;
 using Foamline.Game.Content;
-using Foamline.Game.Content.Levels;
+using Foamline.Game.Content.LevelFiles;
 using Foamline.Game.Content.Templates;
 using Foamline.Game.Flow;
 

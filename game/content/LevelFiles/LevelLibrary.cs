@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Foamline.Game.Content.Levels;
+namespace Foamline.Game.Content.LevelFiles;
 
 /// <summary>The level files of a folder, all read and validated at once, in play order: by the number their
 /// names end in, which runs from 0 without gaps or repeats.</summary>

@@ -1,6 +1,6 @@
 using Foamline.Engine.Hosting;
 
-namespace Foamline.Game.Content.Levels;
+namespace Foamline.Game.Content.LevelFiles;
 
 /// <summary>Whether a level can be finished, judged on the walkable ground its boxes and links make: the player
 /// and every enemy and spawner stand on it, every platform's start point is on it and can be walked to from the

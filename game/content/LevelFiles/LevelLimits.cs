@@ -1,4 +1,4 @@
-namespace Foamline.Game.Content.Levels;
+namespace Foamline.Game.Content.LevelFiles;
 
 /// <summary>The ranges and budgets a level file must keep: beyond them the physics, the navigation and the
 /// enemy pools stop working (or run out of memory), so the reader refuses the file instead.</summary>

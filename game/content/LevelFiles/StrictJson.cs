@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Foamline.Game.Content.Levels;
+namespace Foamline.Game.Content.LevelFiles;
 
 /// <summary>Standard JSON only, as a token tree for the level reader: no comments, trailing commas, single quotes,
 /// unquoted keys or NaN and Infinity literals, and no key twice in one object (a second value would silently win).</summary>

@@ -1,4 +1,4 @@
-namespace Foamline.Game.Content.Levels;
+namespace Foamline.Game.Content.LevelFiles;
 
 /// <summary>The known name a misspelt one was probably meant to be.</summary>
 public static class NameSuggestion

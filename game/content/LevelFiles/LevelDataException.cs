@@ -1,4 +1,4 @@
-namespace Foamline.Game.Content.Levels;
+namespace Foamline.Game.Content.LevelFiles;
 
 /// <summary>A level file that cannot be played: names the file, the JSON path and what is wrong. All three may
 /// quote the file, so they come with control characters escaped.</summary>

@@ -1,4 +1,4 @@
-namespace Foamline.Game.Content.Levels;
+namespace Foamline.Game.Content.LevelFiles;
 
 /// <summary>How the player aims in a level.</summary>
 public enum AimMode

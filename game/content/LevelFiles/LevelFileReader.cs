@@ -4,7 +4,7 @@ using System.Text.Unicode;
 using Foamline.Game.Content.Kinds;
 using Newtonsoft.Json.Linq;
 
-namespace Foamline.Game.Content.Levels;
+namespace Foamline.Game.Content.LevelFiles;
 
 /// <summary>Reads and validates one level file. Every problem is a <see cref="LevelDataException"/>
 /// naming the file, the JSON path and what is wrong; nothing half-read is returned.</summary>

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Foamline.Game.Content.Levels;
+namespace Foamline.Game.Content.LevelFiles;
 
 /// <summary>Tells plain files from folders, devices and pipes, which .NET reports alike as files: opening a pipe
 /// can wait for ever, and a device can be read without end.</summary>

@@ -1,4 +1,4 @@
-namespace Foamline.Game.Content.Levels;
+namespace Foamline.Game.Content.LevelFiles;
 
 /// <summary>Reads a level file's bytes, and only from a regular file of bounded size: a link is followed once,
 /// and a folder, a device (which has no end), a pipe (which may never deliver) or a link loop is refused by name

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Foamline.Game.Content.Levels;
+namespace Foamline.Game.Content.LevelFiles;
 
 /// <summary>Text from files and command lines made safe for a terminal: control characters (escape sequences,
 /// newlines, NUL) are written as escapes, so a message can never move the cursor or hide a line.</summary>

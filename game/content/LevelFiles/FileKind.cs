@@ -1,4 +1,4 @@
-namespace Foamline.Game.Content.Levels;
+namespace Foamline.Game.Content.LevelFiles;
 
 public enum FileKind
 {
