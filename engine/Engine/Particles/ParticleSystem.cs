@@ -195,8 +195,8 @@ public sealed class ParticleSystem : Component
         var own = GameObject;
         foreach (var target in hitOrder.ToArray())
         {
-            BehaviourMessages.Send(target, behaviour => behaviour.OnParticleCollision(own));
-            BehaviourMessages.Send(own, behaviour => behaviour.OnParticleCollision(target));
+            BehaviourMessages.Send(target, new BehaviourMessages.ParticleCollision(own));
+            BehaviourMessages.Send(own, new BehaviourMessages.ParticleCollision(target));
         }
     }
 

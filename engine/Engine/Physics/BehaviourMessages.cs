@@ -2,12 +2,12 @@ namespace Foamline.Engine.Physics;
 
 /// <summary>Hands a physics message to every behaviour of an object. Disabled behaviours hear it too (contacts
 /// are not frame updates); inactive or destroyed objects do not. A throwing handler is logged and the others
-/// still run.</summary>
+/// still run. Messages are structs, so that sending one allocates nothing.</summary>
 internal static class BehaviourMessages
 {
     private static readonly List<Behaviour> receivers = [];
 
-    public static void Send(GameObject target, Action<Behaviour> message)
+    public static void Send<TMessage>(GameObject target, in TMessage message) where TMessage : struct, IMessage
     {
         if (!target.IsAlive() || !target.LiveActive) return;
         // Handlers may send messages of their own: each call works on its own slice of the shared buffer.
@@ -25,7 +25,7 @@ internal static class BehaviourMessages
                 if (behaviour.IsDestroyed || !target.LiveActive) continue;
                 try
                 {
-                    message(behaviour);
+                    message.SendTo(behaviour);
                 }
                 catch (Exception exception)
                 {
@@ -37,5 +37,35 @@ internal static class BehaviourMessages
         {
             receivers.RemoveRange(start, end - start);
         }
+    }
+
+    public interface IMessage
+    {
+        void SendTo(Behaviour behaviour);
+    }
+
+    public readonly struct CollisionEnter(Collision collision) : IMessage
+    {
+        public void SendTo(Behaviour behaviour) => behaviour.OnCollisionEnter(collision);
+    }
+
+    public readonly struct CollisionExit(Collision collision) : IMessage
+    {
+        public void SendTo(Behaviour behaviour) => behaviour.OnCollisionExit(collision);
+    }
+
+    public readonly struct TriggerEnter(Collider other) : IMessage
+    {
+        public void SendTo(Behaviour behaviour) => behaviour.OnTriggerEnter(other);
+    }
+
+    public readonly struct TriggerExit(Collider other) : IMessage
+    {
+        public void SendTo(Behaviour behaviour) => behaviour.OnTriggerExit(other);
+    }
+
+    public readonly struct ParticleCollision(GameObject other) : IMessage
+    {
+        public void SendTo(Behaviour behaviour) => behaviour.OnParticleCollision(other);
     }
 }
