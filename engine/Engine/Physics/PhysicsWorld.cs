@@ -3,6 +3,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JitterBody = Jitter2.Dynamics.RigidBody;
 using JitterWorld = Jitter2.World;
 
 namespace Foamline.Engine.Physics;
@@ -303,13 +304,10 @@ public sealed partial class PhysicsWorld
         {
             shape.Translation = jTranslation;
             shape.Transformation = jRotation;
-            shape.UpdateWorldBoundingBox();
+            // The tree too, not only the shape's box: queries before the next step must find it where it is.
+            Tree.Update(shape);
         }
-        if (collider.Host is null)
-        {
-            collider.Body!.Position = transform.Position.ToJitter();
-            collider.Body.Orientation = transform.Rotation.ToJitter();
-        }
+        if (collider.Host is null) WritePose(collider.Body!, transform.Position.ToJitter(), transform.Rotation.ToJitter());
     }
 
     private static bool SameMatrix(in JMatrix a, in JMatrix b) =>
@@ -319,19 +317,31 @@ public sealed partial class PhysicsWorld
 
     // --- Bodies around a step ---
 
-    private static void PrepareBody(Rigidbody rigidbody, float dt)
+    /// <summary>Writes a body's pose once: Jitter2's pose setters each refresh the shapes' boxes in the tree and drop
+    /// the body's contacts, so a position and an orientation written apart cost that twice.</summary>
+    private void WritePose(JitterBody body, in JVector position, in JQuaternion orientation)
+    {
+        ref var data = ref body.Data;
+        data.Position = position;
+        data.Orientation = orientation;
+        foreach (var shape in body.Shapes) Tree.Update(shape);
+    }
+
+    private void PrepareBody(Rigidbody rigidbody, float dt)
     {
         var body = rigidbody.Body!;
         var transform = rigidbody.Transform;
         if (rigidbody.IsKinematic)
         {
-            // Start from the last stepped pose and let the step carry the body to the transform,
-            // so that it pushes what it meets with the velocity of the move.
+            // Start from the last stepped pose and let the step carry the body to the transform, so that it pushes
+            // what it meets with the velocity of the move. The body already is where the last step left it (or where
+            // a query placed it), and the step refreshes its boxes: no separate pose write.
             var target = transform.Position;
-            body.Position = rigidbody.SteppedPosition.ToJitter();
-            body.Velocity = ((target - rigidbody.SteppedPosition) / dt).ToJitter();
-            body.Orientation = transform.Rotation.ToJitter();
-            body.AngularVelocity = JVector.Zero;
+            ref var data = ref body.Data;
+            data.Position = rigidbody.SteppedPosition.ToJitter();
+            data.Velocity = ((target - rigidbody.SteppedPosition) / dt).ToJitter();
+            data.Orientation = transform.Rotation.ToJitter();
+            data.AngularVelocity = JVector.Zero;
             rigidbody.SteppedPosition = target;
             return;
         }
@@ -342,13 +352,11 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Places the body where its transform is, when the transform moved since the body's pose was last
     /// read from or written to it (a kinematic body's step velocity still comes from its last stepped position).</summary>
-    private static void PlaceIfMoved(Rigidbody rigidbody)
+    private void PlaceIfMoved(Rigidbody rigidbody)
     {
         var transform = rigidbody.Transform;
         if (transform.Version == rigidbody.PoseVersion) return;
-        var body = rigidbody.Body!;
-        body.Position = transform.Position.ToJitter();
-        body.Orientation = transform.Rotation.ToJitter();
+        WritePose(rigidbody.Body!, transform.Position.ToJitter(), transform.Rotation.ToJitter());
         rigidbody.PoseVersion = transform.Version;
     }
 
@@ -358,7 +366,8 @@ public sealed partial class PhysicsWorld
         var transform = rigidbody.Transform;
         if (rigidbody.IsKinematic)
         {
-            body.Position = rigidbody.SteppedPosition.ToJitter();
+            // The step moved the body to its target but for rounding; its boxes already are there.
+            body.Data.Position = rigidbody.SteppedPosition.ToJitter();
             rigidbody.PoseVersion = transform.Version;
             return;
         }
