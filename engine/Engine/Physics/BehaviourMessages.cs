@@ -12,9 +12,11 @@ internal static class BehaviourMessages
         if (!target.IsAlive() || !target.LiveActive) return;
         // Handlers may send messages of their own: each call works on its own slice of the shared buffer.
         var start = receivers.Count;
-        foreach (var component in target.Components)
+        // By index: a foreach over the read-only list would box its enumerator.
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Behaviour behaviour && !behaviour.IsDestroyed) receivers.Add(behaviour);
+            if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed) receivers.Add(behaviour);
         }
         var end = receivers.Count;
         try
