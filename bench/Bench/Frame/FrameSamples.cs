@@ -11,6 +11,7 @@ internal sealed class FrameSamples(int frames, int segments)
     private readonly long[] quietSegmentBytes = new long[segments];
     private readonly List<long> quietBytes = new(frames);
     private readonly List<long> hitTicks = new(frames);
+    private readonly List<long> quietTicks = new(frames);
 
     public void Add(int frame, long ticks, long allocated, bool foamHit, ReadOnlySpan<long> segmentTicksOfFrame, ReadOnlySpan<long> segmentBytesOfFrame)
     {
@@ -22,6 +23,7 @@ internal sealed class FrameSamples(int frames, int segments)
             return;
         }
         quietBytes.Add(allocated);
+        quietTicks.Add(ticks);
         for (var s = 0; s < segmentBytesOfFrame.Length; s++) quietSegmentBytes[s] += segmentBytesOfFrame[s];
     }
 
@@ -41,6 +43,7 @@ internal sealed class FrameSamples(int frames, int segments)
         var culture = CultureInfo.InvariantCulture;
         output.WriteLine(string.Create(culture, $"{frameTicks.Length} frames of 1/60 s: {Spread(frameTicks)}, mean {Milliseconds((long)frameTicks.Average()):F3} ms."));
         if (hitTicks.Count > 0) output.WriteLine($"{hitTicks.Count} frames with a foam hit: {Spread([.. hitTicks])}.");
+        if (quietTicks.Count > 0) output.WriteLine($"{quietTicks.Count} frames without one: {Spread([.. quietTicks])}.");
         output.WriteLine("By phase: median and p99 time per frame; mean bytes allocated per frame without a foam hit.");
         var phaseMedians = new double[segmentNames.Count];
         for (var s = 0; s < segmentNames.Count; s++)
@@ -58,7 +61,9 @@ internal sealed class FrameSamples(int frames, int segments)
             var quiet = quietBytes.Order().ToArray();
             output.WriteLine(string.Create(culture, $"Managed bytes allocated per frame without a foam hit ({quiet.Length} of {frameTicks.Length} frames): mean {quietMean:F0}, median {Percentile(quiet, 0.5)}, max {quiet[^1]}."));
         }
-        return new FrameCostResult(crowd, Milliseconds(Percentile(all, 0.5)), Milliseconds(Percentile(all, 0.99)), Milliseconds(all[^1]),
+        var quietSorted = quietTicks.Order().ToArray();
+        var quietP99 = quietSorted.Length == 0 ? double.NaN : Milliseconds(Percentile(quietSorted, 0.99));
+        return new FrameCostResult(crowd, Milliseconds(Percentile(all, 0.5)), Milliseconds(Percentile(all, 0.99)), quietP99, Milliseconds(all[^1]),
             quietMean, collectionsPerMinute, phaseMedians, errorsLogged);
     }
 }
