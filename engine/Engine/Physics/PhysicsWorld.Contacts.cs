@@ -94,6 +94,7 @@ public sealed partial class PhysicsWorld
 
     private static bool Touch(RigidBodyShape shapeA, RigidBodyShape shapeB, float margin)
     {
+        if (RoundCore.TryOf(shapeA, out var roundA) && RoundCore.TryOf(shapeB, out var roundB)) return roundA.Touches(roundB, margin);
         var grown = new GrownSupport<RigidBodyShape>(shapeA, margin);
         var orientationA = shapeA.RigidBody.Orientation;
         var orientationB = shapeB.RigidBody.Orientation;
