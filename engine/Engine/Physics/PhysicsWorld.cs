@@ -305,7 +305,7 @@ public sealed partial class PhysicsWorld
             shape.Translation = jTranslation;
             shape.Transformation = jRotation;
             // The tree too, not only the shape's box: queries before the next step must find it where it is.
-            Tree.Update(shape);
+            RefreshBox(shape);
         }
         if (collider.Host is null) WritePose(collider.Body!, transform.Position.ToJitter(), transform.Rotation.ToJitter());
     }
@@ -324,7 +324,16 @@ public sealed partial class PhysicsWorld
         ref var data = ref body.Data;
         data.Position = position;
         data.Orientation = orientation;
-        foreach (var shape in body.Shapes) Tree.Update(shape);
+        foreach (var shape in body.Shapes) RefreshBox(shape);
+    }
+
+    /// <summary>Brings a moved shape's box up to date. Moving a shape in the tree costs about a microsecond: only a
+    /// shape that left the box the tree holds for it is moved there.</summary>
+    private void RefreshBox(RigidBodyShape shape)
+    {
+        shape.UpdateWorldBoundingBox();
+        var box = shape.WorldBoundingBox;
+        if (!Tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(box)) Tree.Update(shape);
     }
 
     private void PrepareBody(Rigidbody rigidbody, float dt)
