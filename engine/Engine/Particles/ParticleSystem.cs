@@ -70,7 +70,8 @@ public sealed class ParticleSystem : Component
     }
 
     /// <summary>Advances the system by <paramref name="dt"/> seconds now: moves, sweeps and emits, then reports this
-    /// step's hits. The frame loop calls it once per frame while the system is enabled.</summary>
+    /// step's hits, against the colliders where they are now. The frame loop does the same once per frame while the
+    /// system is enabled.</summary>
     public void Simulate(float dt)
     {
         if (collision.Enabled && count > 0) PhysicsWorld.Current.SyncTransforms();
