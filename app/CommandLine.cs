@@ -1,3 +1,5 @@
+using Foamline.Game.Content.Levels;
+
 namespace Foamline.App;
 
 /// <summary>Reads the command line; a bad argument is a <see cref="CommandLineException"/> that names it.</summary>
@@ -5,41 +7,80 @@ public static class CommandLine
 {
     public const string Usage = """
         usage: foamline [options]
-          --headless            no window: fixed 60 Hz steps as fast as possible
+          --headless            no window: fixed 60 Hz steps as fast as possible (needs --frames or --levels)
           --autoplay            the built-in player plays
           --frames N            quit after N frames
           --levels N            quit after N level outcomes
           --data-dir DIR        where prefs.json, analytics.jsonl and logs live
           --levels-dir DIR      level files to use instead of the built-in ones
+          --level NAME          start at that level scene (e.g. Level3), leaving the saved progress alone
+          --check-levels [DIR]  read and check every level file (built-in or DIR), then exit: 0 all good, 3 problems
           --seed N              seed of the engine's random numbers
-          --screenshot FILE     save a PNG of the last drawn frame
+          --screenshot FILE     save a PNG of the last drawn frame (needs a window)
           --width W, --height H window size
           --summary FILE        write a JSON summary at exit
+          --help, -h            this text
+        exit codes: 0 ran, 2 bad arguments, 3 bad level data, 1 anything else (the message gives the log's path)
         """;
+
+    private static readonly string[] Options =
+    [
+        "--headless", "--autoplay", "--frames", "--levels", "--data-dir", "--levels-dir", "--level", "--check-levels",
+        "--seed", "--screenshot", "--width", "--height", "--summary", "--help", "-h",
+    ];
+
+    /// <summary>Whether the usage was asked for; it wins over everything else on the line.</summary>
+    public static bool WantsHelp(IReadOnlyList<string> args) => args.Any(arg => arg is "--help" or "-h");
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         var options = new AppOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
+        string? checkDirectory = null;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
+            // A second value would silently replace the first: the line says two things, so neither is taken.
+            if (Options.Contains(name) && !given.Add(name)) throw new CommandLineException($"option '{Quote(name)}' is given twice");
             options = name switch
             {
                 "--headless" => options with { Headless = true },
                 "--autoplay" => options with { Autoplay = true },
                 "--frames" => options with { Frames = Count(name, Value(args, ref i)) },
                 "--levels" => options with { Levels = Count(name, Value(args, ref i)) },
-                "--data-dir" => options with { DataDirectory = Value(args, ref i) },
-                "--levels-dir" => options with { LevelsDirectory = Value(args, ref i) },
+                "--data-dir" => options with { DataDirectory = PathValue(name, Value(args, ref i)) },
+                "--levels-dir" => options with { LevelsDirectory = PathValue(name, Value(args, ref i)) },
+                "--level" => options with { Level = Value(args, ref i) },
+                "--check-levels" => options with { CheckLevels = true },
                 "--seed" => options with { Seed = Integer(name, Value(args, ref i)) },
-                "--screenshot" => options with { Screenshot = Value(args, ref i) },
+                "--screenshot" => options with { Screenshot = PathValue(name, Value(args, ref i)) },
                 "--width" => options with { Width = Size(name, Value(args, ref i)) },
                 "--height" => options with { Height = Size(name, Value(args, ref i)) },
-                "--summary" => options with { Summary = Value(args, ref i) },
-                _ => throw new CommandLineException($"unknown option '{name}'"),
+                "--summary" => options with { Summary = PathValue(name, Value(args, ref i)) },
+                _ => throw Unknown(name),
             };
+            if (name == "--check-levels" && OptionalValue(args, ref i) is { } directory) checkDirectory = PathValue(name, directory);
         }
-        return options;
+        if (checkDirectory is not null)
+        {
+            if (options.LevelsDirectory is not null) throw new CommandLineException("option '--check-levels' names a folder and so does '--levels-dir'; give one");
+            options = options with { LevelsDirectory = checkDirectory };
+        }
+        if (options.Headless && !options.CheckLevels && options.Frames is null && options.Levels is null)
+        {
+            throw new CommandLineException("a headless run needs --frames or --levels to know when to stop");
+        }
+        if (options.Headless && options.Screenshot is not null)
+        {
+            throw new CommandLineException("option '--screenshot' needs a window: a headless run draws nothing");
+        }
+        return !given.Contains("--data-dir") && options.LevelsDirectory is { } levels ? options with { DataDirectory = AppOptions.DataDirectoryFor(levels) } : options;
+    }
+
+    private static CommandLineException Unknown(string name)
+    {
+        var meant = name.StartsWith('-') ? NameSuggestion.Closest(name, Options) : null;
+        return new CommandLineException(meant is null ? $"unknown option '{Quote(name)}'" : $"unknown option '{Quote(name)}'; did you mean '{meant}'?");
     }
 
     private static string Value(IReadOnlyList<string> args, ref int index)
@@ -52,18 +93,24 @@ public static class CommandLine
         return args[++index];
     }
 
+    private static string? OptionalValue(IReadOnlyList<string> args, ref int index) =>
+        index + 1 < args.Count && !args[index + 1].StartsWith('-') ? args[++index] : null;
+
+    private static string PathValue(string name, string text) =>
+        text.Trim().Length > 0 ? text : throw new CommandLineException($"option '{name}' needs a path, not '{Quote(text)}'");
+
     private static int Integer(string name, string text) =>
         int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var value)
             ? value
-            : throw new CommandLineException($"option '{name}' needs a whole number, not '{text}'");
+            : throw new CommandLineException($"option '{name}' needs a whole number, not '{Quote(text)}'");
 
     private static int Count(string name, string text) =>
-        Integer(name, text) is var value && value > 0 ? value : throw new CommandLineException($"option '{name}' needs a number above 0, not '{text}'");
+        Integer(name, text) is var value && value > 0 ? value : throw new CommandLineException($"option '{name}' needs a number above 0, not '{Quote(text)}'");
 
     private static int Size(string name, string text) =>
         Integer(name, text) is var value && value is >= 64 and <= 16384
             ? value
-            : throw new CommandLineException($"option '{name}' needs a size from 64 to 16384 pixels, not '{text}'");
-}
+            : throw new CommandLineException($"option '{name}' needs a size from 64 to 16384 pixels, not '{Quote(text)}'");
 
-public sealed class CommandLineException(string message) : Exception(message);
+    private static string Quote(string text) => PrintableText.Escape(text);
+}

@@ -4,7 +4,9 @@ using Foamline.Engine.Raylib.UI;
 using Foamline.Game.Content;
 using Foamline.Game.Content.Levels;
 using Foamline.HyperCasual.Level;
+using Foamline.Library.Core.Config;
 using Foamline.Library.Core.Messaging;
+using Foamline.Library.Core.Prefs;
 using Newtonsoft.Json;
 
 namespace Foamline.App;
@@ -17,10 +19,21 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
     /// <summary>The exit code of a run that found a level file it cannot play.</summary>
     public const int BadLevelDataExitCode = 3;
 
+    /// <summary>The exit code of a run that stopped on a problem of its own; the message names the log.</summary>
+    public const int FailureExitCode = 1;
+
+    /// <summary>How long a headless run may go on with no level loaded: longer means it never will, and the run
+    /// would otherwise spin (and grow) until something kills it.</summary>
+    public const float NoLevelTimeoutSeconds = 10f;
+
     private readonly TextWriter errors = errors ?? Console.Error;
     private AutoPlayer? autoPlayer;
+    private HashSet<string> levelNames = [];
 
     public RunStatistics Statistics { get; } = new();
+
+    /// <summary>Called once the boot scene has loaded, before the first frame: lets tests break the start-up.</summary>
+    internal Action? AfterBoot { get; init; }
 
     public int Execute()
     {
@@ -35,12 +48,28 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
             errors.WriteLine($"foamline: bad level data: {exception.Message}");
             return BadLevelDataExitCode;
         }
+        levelNames = [.. levels.Select(level => level.Name)];
+        var startLevel = StartLevelIndex(levels);
+        if (KorEncryptSettings.ProblemInEnvironment() is { } settingsProblem)
+        {
+            errors.WriteLine($"foamline: {settingsProblem}");
+            return 2;
+        }
         Directory.CreateDirectory(options.DataDirectory);
+        using var dataLock = DataDirectoryLock.TryAcquire(options.DataDirectory, out var lockRefusal);
+        if (dataLock is null)
+        {
+            errors.WriteLine($"foamline: {lockRefusal}");
+            return 1;
+        }
         using var host = new EngineHost(seed: options.Seed);
+        using var quitSignals = QuitSignals.Listen();
         Debug.WriteToConsole = true;
-        Debug.OpenLogFile(Path.Combine(options.DataDirectory, "logs", "foamline.log"));
-        // Opened once the log is, so that a damaged file is reported there too.
-        PlayerPrefs.Open(Path.Combine(options.DataDirectory, "prefs.json"));
+        Debug.OpenLogFile(options.LogPath);
+        // Opened once the log is, so that a damaged file is reported there too. A run that starts at a chosen
+        // level keeps its progress in memory: the saved progress is neither read nor written.
+        PlayerPrefs.Open(startLevel is null ? Path.Combine(options.DataDirectory, "prefs.json") : null);
+        if (startLevel is { } index) KorPrefs.SetObject(KorPrefs.KeyText(LumPrefKeys.LevelInfo), new LumLevelInfoEntity(index, index));
         Application.PersistentDataPath = options.DataDirectory;
         Screen.Width = options.Width;
         Screen.Height = options.Height;
@@ -50,11 +79,23 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
             host.SetBuildList([.. GameScenes.BuildList(levels)]);
             if (options.Autoplay) autoPlayer = new AutoPlayer(host.ScriptedInput);
             SceneManager.LoadScene(0);
+            AfterBoot?.Invoke();
             if (!options.Headless) WindowedRun.Overlays.Add(new UIOverlay());
             var exitCode = options.Headless ? RunHeadless(host) : WindowedRun.Run(host, options, this);
             host.Quit();
             WriteSummary();
+            if (PlayerPrefs.WriteFailure is { } saveFailure)
+            {
+                errors.WriteLine($"foamline: {saveFailure}; the log is at {Debug.LogFilePath}");
+                return 1;
+            }
             return exitCode;
+        }
+        catch (Exception exception)
+        {
+            // The whole story goes to the log; the terminal gets the gist and where the log is.
+            Debug.LogException(exception);
+            return Fail($"the game stopped on an unexpected error: {exception.Message}");
         }
         finally
         {
@@ -78,6 +119,38 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
         autoPlayer?.BeforeFrame();
         host.Step(deltaSeconds);
         Statistics.EndFrame();
+        Statistics.Camera.Sample();
+    }
+
+    /// <summary>Reports a problem that ends the run, in the log and on the terminal with the log's path.</summary>
+    public int Fail(string message)
+    {
+        // Said once on the terminal, below, rather than also as the log's echo.
+        Debug.WriteToConsole = false;
+        Debug.LogError(message);
+        errors.WriteLine($"foamline: {PrintableText.Escape(message)}");
+        errors.WriteLine($"The log is at {options.LogPath}");
+        return FailureExitCode;
+    }
+
+    /// <summary>The position in the level list of the level the command line starts at, if it names one.</summary>
+    private int? StartLevelIndex(IReadOnlyList<LevelData> levels)
+    {
+        if (options.Level is not { } name) return null;
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (levels[i].Name == name) return i;
+        }
+        throw new CommandLineException($"option '--level': there is no level '{PrintableText.Escape(name)}' (the levels are {string.Join(", ", levelNames)})");
+    }
+
+    private bool LevelLoaded()
+    {
+        for (var i = 0; i < SceneManager.SceneCount; i++)
+        {
+            if (levelNames.Contains(SceneManager.GetSceneAt(i).Name)) return true;
+        }
+        return false;
     }
 
     /// <summary>Counts level starts, outcomes and moves on, for the summary and for --levels.</summary>
@@ -90,12 +163,16 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
 
     private int RunHeadless(EngineHost host)
     {
-        if (options.Frames is null && options.Levels is null)
+        var lastFrameWithLevel = 0;
+        while (!ShouldStop())
         {
-            errors.WriteLine("A headless run needs --frames or --levels to know when to stop.");
-            return 2;
+            Step(host, EngineHost.DefaultDelta);
+            if (LevelLoaded()) lastFrameWithLevel = Statistics.Frames;
+            else if ((Statistics.Frames - lastFrameWithLevel) * EngineHost.DefaultDelta >= NoLevelTimeoutSeconds)
+            {
+                return Fail($"no level has been loaded for {NoLevelTimeoutSeconds} seconds of game time, so the run cannot go on");
+            }
         }
-        while (!ShouldStop()) Step(host, EngineHost.DefaultDelta);
         return 0;
     }
 

@@ -1,8 +1,17 @@
 using Foamline.App;
+using Foamline.Game.Content.Levels;
 
+if (CommandLine.WantsHelp(args))
+{
+    Console.Out.WriteLine(CommandLine.Usage);
+    return 0;
+}
+AppOptions? options = null;
 try
 {
-    var options = CommandLine.Parse(args);
+    options = CommandLine.Parse(args);
+    if (options.CheckLevels) return LevelCheckTool.Run(options.LevelsDirectory, Console.Out);
+    OptionChecks.Verify(options);
     return new GameRun(options).Execute();
 }
 catch (CommandLineException exception)
@@ -13,8 +22,8 @@ catch (CommandLineException exception)
 }
 catch (Exception exception)
 {
-    Console.Error.WriteLine($"foamline: {exception}");
-    var log = Foamline.Engine.Diagnostics.Debug.LogFilePath;
-    if (log is not null) Console.Error.WriteLine($"The log is at {log}");
-    return 1;
+    // Only what fails before the run has its log open ends up here; the run reports its own failures.
+    Console.Error.WriteLine($"foamline: {PrintableText.Escape(exception.Message)}");
+    Console.Error.WriteLine($"The log is at {options?.LogPath ?? AppOptions.LogPathIn(AppOptions.DefaultDataDirectory())}");
+    return GameRun.FailureExitCode;
 }

@@ -13,13 +13,19 @@ public static class WindowedRun
 
     public static int Run(EngineHost host, AppOptions options, GameRun run)
     {
-        if (!GameWindow.CanOpen(out var problem))
-        {
-            Console.Error.WriteLine($"foamline: {problem}");
-            return 1;
-        }
+        // Checked before the window is made: raylib cannot recover from a display that is not there.
+        if (!GameWindow.CanOpen(out var problem)) return run.Fail(problem);
         if (!Overlays.OfType<UIOverlay>().Any()) Overlays.Insert(0, new UIOverlay());
-        using var window = new GameWindow(options.Width, options.Height, "Foamline", overlays: Overlays);
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(options.Width, options.Height, "Foamline", overlays: Overlays);
+        }
+        catch (InvalidOperationException exception)
+        {
+            return run.Fail($"{exception.Message} Run with --headless, or under xvfb-run.");
+        }
+        using var openWindow = window;
         // The built-in player drives the scripted input; a person drives the real mouse.
         if (!options.Autoplay) Input.Source = window.Input;
         try

@@ -44,13 +44,22 @@ public sealed class GameWindow : IDisposable
     /// <summary>Raised with true when the window loses the focus and with false when it gets it back.</summary>
     public event Action<bool>? FocusChanged;
 
-    /// <summary>Whether a window can open here; if not, <paramref name="problem"/> says why and what to do.</summary>
+    /// <summary>Whether a window can open here; if not, <paramref name="problem"/> says why and what to do. On Linux
+    /// this tries the X display's connection, since raylib brings the process down when it cannot reach one.</summary>
     public static bool CanOpen(out string problem)
     {
         problem = "";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        problem = "There is no display to open a window on (DISPLAY is not set). Run with --headless, or under xvfb-run.";
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            problem = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                ? "There is no display to open a window on (DISPLAY is not set). Run with --headless, or under xvfb-run."
+                : "The window needs an X display, and only a Wayland one is set (WAYLAND_DISPLAY without DISPLAY). Set DISPLAY (XWayland), or run with --headless.";
+            return false;
+        }
+        if (X11Display.TryConnect(display, out var reason)) return true;
+        problem = $"The display '{display}' cannot be reached ({reason}). Run with --headless, or under xvfb-run.";
         return false;
     }
 

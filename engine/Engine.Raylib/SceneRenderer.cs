@@ -16,6 +16,7 @@ public sealed class SceneRenderer : IDisposable
     private static readonly Material DefaultMaterial = new("Default");
 
     private readonly LitShader shader = new();
+    private readonly RoundParticleTexture particleTexture = new();
     private readonly GpuMeshCache meshes = new();
     private readonly List<(MeshRenderer Renderer, Mesh Mesh, Material Material, float Distance)> opaque = [];
     private readonly List<(MeshRenderer Renderer, Mesh Mesh, Material Material, float Distance)> transparent = [];
@@ -56,6 +57,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(1);
         Rlgl.DisableBackfaceCulling();
         DrawParticles(camera);
+        Rlgl.DrawRenderBatchActive();
         DrawLines(camera.Transform.Position);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -68,6 +70,7 @@ public sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         shader.Dispose();
+        particleTexture.Dispose();
     }
 
     private void Collect(RenderRegistry registry, Vector3 eye)
@@ -125,25 +128,42 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static void DrawParticles(Camera camera)
+    /// <summary>Every particle as a camera-facing round blob, its size moving from the start size toward the
+    /// system's end size over its life.</summary>
+    private void DrawParticles(Camera camera)
     {
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
+        Rlgl.SetTexture(particleTexture.Texture.Id);
         foreach (var system in ParticleSimulation.Current.Systems)
         {
             var particles = system.LiveParticles;
             if (particles.Length == 0) continue;
-            Rlgl.Begin(DrawMode.Triangles);
+            var endScale = system.Main.EndSizeScale;
+            Rlgl.Begin(DrawMode.Quads);
             foreach (ref readonly var particle in particles)
             {
-                var half = particle.Size * 0.5f;
+                var age = particle.StartLifetime > 0f ? Math.Clamp(1f - particle.RemainingLifetime / particle.StartLifetime, 0f, 1f) : 0f;
+                var half = particle.Size * Mathf.LerpUnclamped(1f, endScale, age) * 0.5f;
                 var r = right * half;
                 var u = up * half;
                 var p = particle.Position;
-                Quad(p - r - u, p - r + u, p + r + u, p + r - u, particle.Color, particle.Color);
+                var c = particle.Color;
+                Rlgl.Color4ub(LitShader.ToByte(c.R), LitShader.ToByte(c.G), LitShader.ToByte(c.B), LitShader.ToByte(c.A));
+                TexturedVertex(p - r + u, 0f, 0f);
+                TexturedVertex(p - r - u, 0f, 1f);
+                TexturedVertex(p + r - u, 1f, 1f);
+                TexturedVertex(p + r + u, 1f, 0f);
             }
             Rlgl.End();
         }
+        Rlgl.SetTexture(0);
+    }
+
+    private static void TexturedVertex(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private void DrawLines(Vector3 eye)

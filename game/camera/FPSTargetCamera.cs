@@ -22,6 +22,7 @@ public class FPSTargetCamera : Behaviour
     private VirtualCamera? virtualCamera;
     private Transform? targetObj;
     private Transform? player;
+    private ILive? playerLife;
 
     protected override void Awake()
     {
@@ -30,11 +31,14 @@ public class FPSTargetCamera : Behaviour
         virtualCamera.LookAt = targetObj;
         player = Transform.Parent;
         if (player is null) Debug.LogError($"FPSTargetCamera on '{GameObject.Name}' must be a child of the player.", this);
+        playerLife = player?.GetComponent<ILive>();
         NoTarget();
     }
 
     protected override void Update()
     {
+        // A dead player's view stays where it was.
+        if (playerLife is { IsDead: true }) return;
         // An interval below 1 is outside the design; searching every frame is the nearest sane reading.
         if (Time.FrameCount % Math.Max(1, interval) == 0) FindTarget();
     }

@@ -45,12 +45,15 @@ public class NavmeshTargetCamera : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!agent.IsAlive()) return;
+        // A dead player's view stays where it was.
+        if (!agent.IsAlive() || player is { IsDead: true }) return;
         var velocity = agent.Velocity;
         var speed = velocity.Length();
         if (speed > WalkingSpeed)
         {
-            agent.Transform.Rotation = Rotations.LookRotation(velocity, Vector3.UnitY);
+            // Faced along the walk's heading only: a slope or a glide down a ledge must not tilt the player.
+            var heading = velocity with { Y = 0f };
+            if (heading.LengthSquared() > 1E-6f) agent.Transform.Rotation = Rotations.LookRotation(heading, Vector3.UnitY);
             MoveTarget(agent.Transform.Position + velocity / speed * targetSearchSize);
         }
         else if (SearchTarget(out var targetPosition))

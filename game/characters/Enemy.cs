@@ -85,8 +85,7 @@ public class Enemy : Character, IActivate
     {
         Enabled = false;
         var self = GameObject;
-        // The target kills the call when the object is gone first (destroyed with its spawner).
-        DOVirtual.DelayedCall(1f, () => self.Layer = 0).SetTarget(self);
+        Schedule(() => self.Layer = 0, 1f, unscaled: true);
         if (animator is not null) animator.Enabled = false;
         if (!scaleDownOnDeath) return;
         Destroy(self, 3.5f);

@@ -5,7 +5,10 @@ namespace Foamline.Game.Characters;
 public class EnemySpawner : Behaviour, ILive, IActivate
 {
     /// <summary>The enemy kinds, which are also the resource folders of their templates under "Prefabs/".</summary>
-    public static readonly string[] EnemyTypes = ["Enemies", "Spiders", "BunnyGirl"];
+    public static readonly string[] EnemyTypes = Content.Kinds.EnemyKinds.Names;
+
+    /// <summary>How far from the body a released enemy still counts as touching it.</summary>
+    private const float ContactMargin = 0.15f;
 
     public int enemyAmount = 3;
 
@@ -112,7 +115,7 @@ public class EnemySpawner : Behaviour, ILive, IActivate
         IsDead = true;
         foreach (var enemy in spawnedEnemies.ToArray())
         {
-            if (!enemy.IsAlive()) continue;
+            if (!enemy.IsAlive() || !StillTouches(enemy)) continue;
             enemy.Die();
             enemy.GameObject.Layer = 0;
             Destroy(enemy.GameObject);
@@ -124,7 +127,7 @@ public class EnemySpawner : Behaviour, ILive, IActivate
             deathEffect.GetComponent<ParticleSystem>()?.Play();
         }
         var self = GameObject;
-        DOVirtual.DelayedCall(1f, () => self.Layer = 0).SetTarget(self);
+        Schedule(() => self.Layer = 0, 1f, unscaled: true);
         Enabled = false;
         OnDeath(this);
     }
@@ -133,6 +136,20 @@ public class EnemySpawner : Behaviour, ILive, IActivate
     {
         var character = collision.GameObject.GetComponent<Character>();
         if (character is not null) spawnedEnemies.Remove(character);
+    }
+
+    /// <summary>Whether a released enemy still stands against the body. An enemy placed just clear of it (the
+    /// walkable ground keeps a margin around the house) never starts a contact, so it could never be seen to
+    /// leave; asked at death, it only dies with the spawner while it is still at the house.</summary>
+    private bool StillTouches(Character enemy)
+    {
+        if (GetComponent<Collider>() is not BoxCollider box) return true;
+        var half = box.Size * 0.5f * Transform.LossyScale + new Vector3(ContactMargin);
+        foreach (var collider in Physics.OverlapBox(Transform.TransformPoint(box.Center), half, Transform.Rotation))
+        {
+            if (collider.GetComponentInParent<Character>() == enemy) return true;
+        }
+        return false;
     }
 
     private void SpawnEnemy()

@@ -34,7 +34,7 @@ public class Player : Character
     /// <summary>The walk to a platform, a second of real time after it became current. The target is read
     /// when the walk starts, and nothing cancels it, not even the player's death.</summary>
     private void OnStart(Platform platform) =>
-        DOVirtual.DelayedCall(1f, () => controller?.Move(platform.TargetPosition), ignoreTimeScale: true);
+        Schedule(() => controller?.Move(platform.TargetPosition), 1f, unscaled: true);
 
     public override void TakeDamage(int amount)
     {

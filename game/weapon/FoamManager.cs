@@ -5,14 +5,22 @@ using Foamline.Library.Core.Singletons;
 namespace Foamline.Game.Weapon;
 
 /// <summary>Owns the level's foam: every object that is hit grows one foam mesh, into which each blob (a random
-/// template mesh) is merged at its contact point; the hit's damage goes to the object's living owner.</summary>
+/// template mesh) is merged at its contact point; the hit's damage goes to the object's living owner. On a
+/// character with moving parts the foam grows on the part nearest the contact, so it follows that part's pose.</summary>
 public class FoamManager : KorSceneSingletonBase<FoamManager>
 {
     public const string MaterialPath = "Materials/Foam";
 
     public const string TemplateFolder = "Prefabs/Foam/";
 
+    /// <summary>Name of the object that carries a body part's foam.</summary>
+    public const string PartFoamName = "Foam";
+
     private readonly Dictionary<GameObject, FoamData> foamMeshFilters = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Transform, FoamData> partFoam = new(ReferenceEqualityComparer.Instance);
+
+    // Whether a hit object is a character with moving parts, looked up on its first hit only.
+    private readonly Dictionary<GameObject, PoseRig?> rigs = new(ReferenceEqualityComparer.Instance);
     private Material? material;
     private Mesh[] meshes = [];
 
@@ -32,54 +40,123 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
     public void Spawn(GameObject objectOnToSpawn, Vector3 position, Vector3 rotation, float damage)
     {
         ArgumentNullException.ThrowIfNull(objectOnToSpawn);
-        if (!foamMeshFilters.TryGetValue(objectOnToSpawn, out var record))
-        {
-            record = CreateRecord(objectOnToSpawn);
-            foamMeshFilters[objectOnToSpawn] = record;
-        }
-        else if (!record.FoamScalar.IsAlive() || record.FoamScalar.IsFinished)
+        var record = FindOrCreateRecord(objectOnToSpawn, position);
+        if (!record.FoamScalar.IsAlive() || record.FoamScalar.IsFinished)
         {
             // The fade removes itself once the foam is big and opaque; without a new one later blobs would stay
             // invisible for good.
-            record.FoamScalar = objectOnToSpawn.AddComponent<FoamScalar>();
+            record.FoamScalar = record.MeshFilter.GameObject.AddComponent<FoamScalar>();
         }
 
-        if (meshes.Length > 0) MergeBlob(record.MeshFilter, meshes.GetRandom(), objectOnToSpawn.Transform.InverseTransformPoint(position));
+        if (meshes.Length > 0 && record.MeshFilter.SharedMesh is { } foam)
+        {
+            // Every blob starts transparent and is faded in; the shared template is only read.
+            var localPoint = record.MeshFilter.Transform.InverseTransformPoint(position);
+            foam.Append(meshes.GetRandom(), Matrix4x4.CreateTranslation(localPoint), Color.Clear);
+        }
         if (record.Live.IsAlive()) record.Live.TakeDamage((int)damage);
     }
 
-    private FoamData CreateRecord(GameObject target)
+    /// <summary>Takes the foam off <paramref name="target"/> and everything under it: foam the manager made goes,
+    /// and an object's own mesh is given back as it was before its first blob.</summary>
+    public void Clear(GameObject target)
     {
-        var filter = target.GetComponent<MeshFilter>();
+        ArgumentNullException.ThrowIfNull(target);
+        foreach (var (holder, record) in foamMeshFilters.Where(entry => IsUnder(entry.Key.Transform, target)).ToArray())
+        {
+            foamMeshFilters.Remove(holder);
+            Release(record);
+        }
+        foreach (var (part, record) in partFoam.Where(entry => IsUnder(entry.Key, target)).ToArray())
+        {
+            partFoam.Remove(part);
+            Release(record);
+        }
+        foreach (var hit in rigs.Keys.Where(hit => IsUnder(hit.Transform, target)).ToArray()) rigs.Remove(hit);
+    }
+
+    private FoamData FindOrCreateRecord(GameObject target, Vector3 position)
+    {
+        if (!rigs.TryGetValue(target, out var rig)) rigs[target] = rig = target.GetComponent<PoseRig>();
+        if (rig.IsAlive() && NearestPart(rig!, position) is { } part)
+        {
+            if (partFoam.TryGetValue(part, out var onPart) && onPart.MeshFilter.IsAlive()) return onPart;
+            onPart = CreateRecord(new GameObject(PartFoamName, part) { Layer = part.GameObject.Layer }, target, ownsHolder: true);
+            partFoam[part] = onPart;
+            return onPart;
+        }
+        if (foamMeshFilters.TryGetValue(target, out var record) && record.MeshFilter.IsAlive()) return record;
+        record = CreateRecord(target, target, ownsHolder: false);
+        foamMeshFilters[target] = record;
+        return record;
+    }
+
+    /// <summary>A record for foam drawn by <paramref name="holder"/>, hurting the living owner of <paramref name="target"/>.</summary>
+    private FoamData CreateRecord(GameObject holder, GameObject target, bool ownsHolder)
+    {
+        var filter = holder.GetComponent<MeshFilter>();
+        Mesh? ownMesh = null;
         if (filter is null)
         {
-            var renderer = target.AddComponent<MeshRenderer>();
-            filter = target.AddComponent<MeshFilter>();
+            var renderer = holder.AddComponent<MeshRenderer>();
+            filter = holder.AddComponent<MeshFilter>();
             filter.Mesh = new Mesh { Name = "Foam" };
             renderer.SharedMaterial = material;
         }
-        return new FoamData(filter, filter.GetComponent<MeshRenderer>(), target.GetComponentInParent<ILive>(), target.AddComponent<FoamScalar>());
+        else
+        {
+            // The foam grows in place, so it needs a mesh of its own: the one it had may be shared.
+            ownMesh = filter.SharedMesh;
+            filter.Mesh = ownMesh?.Copy($"{ownMesh.Name} Foamed") ?? new Mesh { Name = "Foam" };
+        }
+        if (target.GetComponent<FoamCleanup>() is null) target.AddComponent<FoamCleanup>().Manager = this;
+        return new FoamData(filter, ownMesh, ownsHolder, target.GetComponentInParent<ILive>(), holder.AddComponent<FoamScalar>());
     }
 
-    private static void MergeBlob(MeshFilter filter, Mesh template, Vector3 localPoint)
+    /// <summary>The drawn part whose bounds lie nearest the point; inside several, the one whose centre is nearest.</summary>
+    private static Transform? NearestPart(PoseRig rig, Vector3 point)
     {
-        // Every blob starts transparent and is faded in by the object's FoamScalar.
-        template.Colors = new Color[template.VertexCount];
-        CombineInstance[] entries =
-        [
-            new(template, Matrix4x4.CreateTranslation(localPoint)),
-            new(filter.SharedMesh ?? new Mesh(), Matrix4x4.Identity),
-        ];
-        var combined = new Mesh { Name = "Foam" };
-        combined.CombineMeshes(entries, mergeSubMeshes: true, useMatrices: true);
-        filter.Mesh = combined;
+        Transform? nearest = null;
+        var best = (Outside: float.MaxValue, Centre: float.MaxValue);
+        foreach (var part in (Transform?[])[rig.Body, rig.Head, rig.LeftArm, rig.RightArm, rig.LeftLeg, rig.RightLeg, .. rig.Legs])
+        {
+            if (!part.IsAlive() || part.GetComponent<MeshRenderer>() is not { } renderer) continue;
+            var bounds = renderer.Bounds;
+            var score = (Vector3.DistanceSquared(bounds.ClosestPoint(point), point), Vector3.DistanceSquared(bounds.Center, point));
+            if (score.Item1 > best.Outside || score.Item1 == best.Outside && score.Item2 >= best.Centre) continue;
+            best = score;
+            nearest = part;
+        }
+        return nearest;
     }
 
-    private sealed class FoamData(MeshFilter meshFilter, MeshRenderer? meshRenderer, ILive? live, FoamScalar foamScalar)
+    private static bool IsUnder(Transform? transform, GameObject target)
+    {
+        for (var t = transform; t.IsAlive(); t = t!.Parent)
+        {
+            if (ReferenceEquals(t!.GameObject, target)) return true;
+        }
+        return false;
+    }
+
+    private static void Release(FoamData record)
+    {
+        if (record.FoamScalar.IsAlive()) Destroy(record.FoamScalar);
+        if (!record.MeshFilter.IsAlive()) return;
+        if (record.OwnsHolder) Destroy(record.MeshFilter.GameObject);
+        else if (record.OwnMesh is { } own) record.MeshFilter.SharedMesh = own;
+        else record.MeshFilter.SharedMesh?.Clear();
+    }
+
+    private sealed class FoamData(MeshFilter meshFilter, Mesh? ownMesh, bool ownsHolder, ILive? live, FoamScalar foamScalar)
     {
         public MeshFilter MeshFilter { get; } = meshFilter;
 
-        public MeshRenderer? MeshRenderer { get; } = meshRenderer;
+        /// <summary>The mesh the object drew before its first blob; none when the manager made the filter.</summary>
+        public Mesh? OwnMesh { get; } = ownMesh;
+
+        /// <summary>The filter's object was made for the foam (a body part's), so the foam goes with it.</summary>
+        public bool OwnsHolder { get; } = ownsHolder;
 
         public ILive? Live { get; } = live;
 

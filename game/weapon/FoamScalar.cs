@@ -1,7 +1,8 @@
 namespace Foamline.Game.Weapon;
 
-/// <summary>Fades freshly merged foam in: every vertex alpha rises by 5 per second of game time. Once the foam
-/// is opaque and big enough that rewriting its colours each frame starts to cost, it removes itself.</summary>
+/// <summary>Fades freshly merged foam in: every vertex alpha rises by 5 per second of game time. Blobs are added at
+/// the end of the mesh, so only the vertices after the opaque ones are touched. Once the foam is opaque and big
+/// enough that keeping a fade per object starts to cost, it removes itself.</summary>
 public class FoamScalar : Behaviour
 {
     public const float FadeRate = 5f;
@@ -9,6 +10,10 @@ public class FoamScalar : Behaviour
     public const int RemovalVertexCount = 1024;
 
     private MeshFilter? meshFilter;
+    private Mesh? fadedMesh;
+
+    // Every colour before it is opaque.
+    private int fadeStart;
 
     /// <summary>True from the frame it asked to be removed; its removal only takes effect at the frame's end.</summary>
     public bool IsFinished { get; private set; }
@@ -18,31 +23,29 @@ public class FoamScalar : Behaviour
     protected override void Update()
     {
         if (IsFinished || meshFilter?.SharedMesh is not { } mesh) return;
-        var opaque = IsOpaque(mesh.ColorData);
-        var step = Time.DeltaTime * FadeRate;
-        if (!opaque && step > 0f)
+        var count = mesh.ColorData.Length;
+        if (!ReferenceEquals(mesh, fadedMesh) || fadeStart > count)
         {
-            // In place: a foamed object's colours are large arrays, and this runs every frame.
-            var colors = mesh.EditColors();
-            opaque = true;
-            for (var i = 0; i < colors.Length; i++)
-            {
-                var alpha = Mathf.Clamp01(colors[i].A + step);
-                colors[i] = colors[i] with { A = alpha };
-                opaque &= alpha >= 1f;
-            }
+            fadedMesh = mesh;
+            fadeStart = 0;
         }
-        if (!opaque || mesh.VertexCount < RemovalVertexCount) return;
+        SkipOpaque(mesh.ColorData);
+        var step = Time.DeltaTime * FadeRate;
+        if (fadeStart < count && step > 0f)
+        {
+            foreach (ref var color in mesh.EditColors(fadeStart, count - fadeStart))
+            {
+                color = color with { A = Mathf.Clamp01(color.A + step) };
+            }
+            SkipOpaque(mesh.ColorData);
+        }
+        if (fadeStart < count || mesh.VertexCount < RemovalVertexCount) return;
         IsFinished = true;
         Destroy(this);
     }
 
-    private static bool IsOpaque(ReadOnlySpan<Color> colors)
+    private void SkipOpaque(ReadOnlySpan<Color> colors)
     {
-        foreach (var color in colors)
-        {
-            if (color.A < 1f) return false;
-        }
-        return true;
+        while (fadeStart < colors.Length && colors[fadeStart].A >= 1f) fadeStart++;
     }
 }

@@ -2,8 +2,8 @@ using Foamline.Game.Characters;
 
 namespace Foamline.Game.Weapon;
 
-/// <summary>Wraps a dead thing in foam: when its owner dies, a jittered grid of blobs, fixed in the world when
-/// this component was created, is merged into the owner's foam without damage.</summary>
+/// <summary>Wraps a dead thing in foam: when its owner dies, a jittered grid of blobs, laid out when this component
+/// was created and carried along by its object since, is merged into the owner's foam without damage.</summary>
 public class FoamSurfaceFiller : Behaviour
 {
     private const float JitterMin = 0.8f;
@@ -19,6 +19,8 @@ public class FoamSurfaceFiller : Behaviour
     public Vector3 rotationAxis;
 
     private ILive? live;
+
+    // In this object's own space, so that the grid lies on the body wherever it walked before dying.
     private Vector3[] points = [];
 
     protected override void Awake()
@@ -41,7 +43,7 @@ public class FoamSurfaceFiller : Behaviour
             {
                 var r1 = Random.Range(JitterMin, JitterMax);
                 var r2 = Random.Range(JitterMin, JitterMax);
-                points[i * count + j] = origin + up * (spacing * i) * r1 + rotationAxis * (spacing * j) * r2;
+                points[i * count + j] = Transform.InverseTransformPoint(origin + up * (spacing * i) * r1 + rotationAxis * (spacing * j) * r2);
             }
         }
     }
@@ -50,6 +52,6 @@ public class FoamSurfaceFiller : Behaviour
     public void OnDeath(ILive obj)
     {
         if (live is not Component owner || !owner.IsAlive() || FoamManager.Instance is not { } manager) return;
-        foreach (var point in points) manager.Spawn(owner.GameObject, point, Vector3.Zero, 0f);
+        foreach (var point in points) manager.Spawn(owner.GameObject, Transform.TransformPoint(point), Vector3.Zero, 0f);
     }
 }

@@ -12,11 +12,13 @@ public class LumLevelInfoService : KorGlobalSingletonBase<ILumLevelInfoService, 
     /// <summary>Reads the stored record afresh (deps are not used), replacing the one in memory.</summary>
     public virtual void Construct(object?[] deps)
     {
-        LevelInfo = LumStoredRecord.Load<LumLevelInfoEntity>(LumPrefKeys.LevelInfo, this);
+        LevelInfo = LumStoredRecord.Load(LumPrefKeys.LevelInfo, this, Fresh);
         if (LevelInfo is not null) return;
-        LevelInfo = new LumLevelInfoEntity(0, 0);
+        LevelInfo = Fresh();
         Save();
     }
+
+    private static LumLevelInfoEntity Fresh() => new(0, 0);
 
     /// <summary>Nothing is stored before the record was read: saving then would overwrite real progress.</summary>
     public void Save()

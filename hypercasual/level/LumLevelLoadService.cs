@@ -13,6 +13,7 @@ public class LumLevelLoadService : KorGlobalSingletonBase<ILumLevelLoadService, 
     public const string NotFoundInBuildSettingsMessage = "Couldn't load level at index '{0}' because of not found in build settings";
     public const string NotFoundInLevelScenesMessage = "Couldn't load level at index '{0}' because of not found in level scenes indexes";
     public const string AllLevelsAreTutorialMessage = "All levels is tutorial and you're trying to skip.";
+    public const string RepairedProgressMessage = "The saved level progress (CurrentLevelIndex {0}, FakeLevelIndex {1}) does not fit the {2} level scenes; it was repaired to (CurrentLevelIndex {3}, FakeLevelIndex {4})";
     public const string NoLevelScenesMessage = "Couldn't load the next level because no level scenes were found in the build settings";
 
     /// <summary>Skip tutorial level scenes once the player has gone through the whole list.</summary>
@@ -72,6 +73,7 @@ public class LumLevelLoadService : KorGlobalSingletonBase<ILumLevelLoadService, 
     protected override void Start()
     {
         Construct([LumLevelInfoService.Instance]);
+        RepairSavedProgress();
         RegisterEventHandlers();
         BootSceneLoaderConfiguration();
         RestartLevel();
@@ -155,6 +157,27 @@ public class LumLevelLoadService : KorGlobalSingletonBase<ILumLevelLoadService, 
     {
         UnRegisterEventHandlers();
         base.OnDestroy();
+    }
+
+    /// <summary>Progress saved against another level list (levels removed, another levels folder) would load
+    /// nothing: it restarts at the first level scene (past the tutorials when they are skipped by now), keeping
+    /// the player-facing counter unless that is negative.</summary>
+    private void RepairSavedProgress()
+    {
+        if (LevelInfoService?.LevelInfo is not { } info || levelScenes.Count == 0) return;
+        var current = info.CurrentLevelIndex;
+        var currentFits = current >= 0 && current < levelScenes.Count && levelScenes.Exists(scene => scene.LevelIndex == current);
+        var fake = Math.Max(info.FakeLevelIndex, 0);
+        if (currentFits && fake == info.FakeLevelIndex) return;
+        if (!currentFits)
+        {
+            var skipTutorials = willSkipTutorialLevelsTheNextTime && fake >= levelScenes.Count;
+            current = (levelScenes.Find(scene => !skipTutorials || !scene.IsTutorial) ?? levelScenes[0]).LevelIndex;
+        }
+        Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, RepairedProgressMessage, info.CurrentLevelIndex, info.FakeLevelIndex, levelScenes.Count, current, fake), this);
+        info.CurrentLevelIndex = current;
+        info.FakeLevelIndex = fake;
+        LevelInfoService.Save();
     }
 
     private LumLevelScene? FindByBuildIndex(int buildIndex) => levelScenes.Find(scene => scene.BuildIndex == buildIndex);

@@ -13,13 +13,15 @@ public class LumUserInfoService : KorGlobalSingletonBase<ILumUserInfoService, Lu
     /// <summary>Reads the stored record afresh (deps are not used).</summary>
     public virtual void Construct(object?[] deps)
     {
-        UserInfo = LumStoredRecord.Load<LumUserInfoEntity>(LumPrefKeys.UserInfo, this);
+        UserInfo = LumStoredRecord.Load(LumPrefKeys.UserInfo, this, Fresh);
         if (UserInfo is not null) return;
-        UserInfo = new LumUserInfoEntity(DefaultUserName);
+        UserInfo = Fresh();
         Save();
     }
 
     protected override void Start() => Construct([]);
+
+    private LumUserInfoEntity Fresh() => new(DefaultUserName);
 
     /// <summary>Nothing is stored before the record was read: saving then would overwrite the saved one.</summary>
     public virtual void Save()

@@ -1,5 +1,4 @@
 using System.Reactive.Disposables;
-using System.Reactive.Linq;
 using Foamline.Library.Core.Messaging;
 
 namespace Foamline.HyperCasual.Views;
@@ -82,12 +81,12 @@ public abstract class LumEndLevelViewBase : LumBaseView
         var delay = showViewDelaySeconds ?? TimeSpan.FromSeconds(DefaultShowViewDelaySeconds);
         var bag = Disposables;
         IDisposable? pending = null;
-        pending = Observable.Timer(delay, FrameScheduler.Scaled).Subscribe(_ =>
+        pending = Schedule(() =>
         {
-            // A fired timer leaves the bag, so that a view living across many levels does not collect them.
+            // A fired call leaves the bag, so that a view living across many levels does not collect them.
             bag.Remove(pending!);
             Show();
-        });
+        }, (float)delay.TotalSeconds);
         bag.Add(pending);
     }
 }

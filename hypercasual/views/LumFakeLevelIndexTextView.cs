@@ -81,7 +81,7 @@ public class LumFakeLevelIndexTextView : LumBaseView
         var number = (FakeLevelIndex + 1).ToString(CultureInfo.InvariantCulture);
         SetText((TextFormat ?? "").Replace("{0}", number, StringComparison.Ordinal));
         base.Show();
-        if (DurationToHide > 0f) hideDisposable.Disposable = FrameStreams.Timer(DurationToHide).Subscribe(_ => Hide());
+        if (DurationToHide > 0f) hideDisposable.Disposable = Schedule(Hide, DurationToHide);
     }
 
     public override void Hide()

@@ -82,14 +82,15 @@ public sealed class AutoplayTests : IDisposable
         Assert.False(File.Exists(Path.Combine(DataDirectory, "prefs.json")));
     }
 
-    /// <summary>A gun that does no harm, and a strong enemy that hunts from the start right next to the player.</summary>
+    /// <summary>A gun that does next to no harm (none at all is refused as unplayable), and a strong enemy that hunts
+    /// from the start right next to the player.</summary>
     private const string LosingLevel = """
         {
           "player": { "position": [0, 0, 0], "health": 30 },
-          "gun": { "damage": 0 },
+          "gun": { "damage": 0.001 },
           "ground": [ { "center": [0, -0.5, 6], "size": [8, 1, 20] } ],
           "platforms": [ { "priority": 1, "position": [0, 0, 12], "startPoint": [0, 0, 9] } ],
-          "enemies": [ { "type": "Enemies", "position": [0, 0, 3], "yaw": 180, "autoAttack": true, "attackDamage": 40 } ]
+          "enemies": [ { "type": "Enemies", "position": [0, 0, 3], "yaw": 180, "autoAttack": true, "attackDamage": 40, "health": 100000 } ]
         }
         """;
 

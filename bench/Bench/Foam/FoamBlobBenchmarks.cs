@@ -5,23 +5,27 @@ using Foamline.Game.Weapon;
 
 namespace Foamline.Bench.Foam;
 
-/// <summary>One foam blob merged into an object that already carries <see cref="FoamVertices"/> foam vertices,
-/// against the baseline of copying that foam's vertex arrays once (positions, normals, colours, triangles):
-/// the merge rebuilds the whole mesh, so its cost should grow linearly and stay a small multiple of the copy.
-/// Quote the medians and the ratio column.</summary>
+/// <summary>One foam hit on an object that already carries <see cref="FoamVertices"/> foam vertices, against the
+/// baseline of copying one blob's arrays (positions, normals, colours, triangles): a hit appends the blob in
+/// place, so its cost should stay a small multiple of that copy whatever the foam already there. Quote the medians
+/// and the ratio column. What remains of a hit's cost is mostly the first writes into fresh pages of the spare room
+/// and, at the small sizes, the doublings that 256 hits a round go through.</summary>
 [MemoryDiagnoser]
 [MedianColumn]
 [WarmupCount(5)]
-[IterationCount(15)]
+[IterationCount(25)]
+[InvocationCount(HitsPerIteration)]
 public class FoamBlobBenchmarks
 {
+    private const int HitsPerIteration = 256;
+
     private EngineHost host = null!;
     private FoamManager manager = null!;
     private GameObject target = null!;
     private MeshFilter filter = null!;
-    private Mesh foam = null!;
+    private Mesh blob = null!;
 
-    [Params(1_000, 10_000, 50_000)]
+    [Params(1_000, 10_000, 100_000, 300_000)]
     public int FoamVertices { get; set; }
 
     [GlobalSetup]
@@ -29,21 +33,33 @@ public class FoamBlobBenchmarks
     {
         host = new EngineHost(seed: 3);
         _ = ContentPalette.Foam;
-        // One template, so every merge adds the same number of vertices.
-        Resources.Register($"{ContentTemplates.FoamFolder}/Blob0", FoamBlobs.Create(0));
+        // One template, so every hit adds the same number of vertices.
+        var template = FoamBlobs.Create(0);
+        Resources.Register($"{ContentTemplates.FoamFolder}/Blob0", template);
+        blob = template.GetComponent<MeshFilter>()!.SharedMesh!;
         manager = FoamManager.Instance!;
-        foam = CreateFoam(FoamVertices);
         target = new GameObject("Foamed");
         filter = target.AddComponent<MeshFilter>();
         target.AddComponent<MeshRenderer>();
-        filter.SharedMesh = foam;
+    }
+
+    /// <summary>Back to the measured amount of foam before each round of hits, with the spare room foam grown
+    /// blob by blob would have, so the object does not drift from one round to the next.</summary>
+    [IterationSetup(Target = nameof(HitFoam))]
+    public void ResetFoam()
+    {
+        manager.Clear(target);
+        filter.SharedMesh = CreateFoam(FoamVertices);
         manager.Spawn(target, Vector3.Zero, Vector3.UnitY, 0f);
+        // The old foam is garbage on the large-object heap: collect it here rather than inside the timed hits.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     [GlobalCleanup]
     public void CleanUp() => host.Dispose();
 
-    /// <summary>Foam as a merge leaves it: positions, normals, colours and one triangle list.</summary>
+    /// <summary>Foam as hits leave it: positions, normals, colours and one triangle list.</summary>
     private static Mesh CreateFoam(int vertexCount)
     {
         var positions = new Vector3[vertexCount];
@@ -65,20 +81,18 @@ public class FoamBlobBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public int CopyFoamArrays()
+    public int CopyBlobArrays()
     {
-        var positions = foam.VertexData.ToArray();
-        var normals = foam.NormalData.ToArray();
-        var colors = foam.ColorData.ToArray();
-        var triangles = foam.GetTriangleData(0).ToArray();
+        var positions = blob.VertexData.ToArray();
+        var normals = blob.NormalData.ToArray();
+        var colors = new Color[blob.VertexCount];
+        var triangles = blob.GetTriangleData(0).ToArray();
         return positions.Length + normals.Length + colors.Length + triangles.Length;
     }
 
     [Benchmark]
-    public int SpawnBlob()
+    public int HitFoam()
     {
-        // Back to the measured amount of foam, so the object does not grow from one call to the next.
-        filter.SharedMesh = foam;
         manager.Spawn(target, new Vector3(0.2f, 0.3f, 0.1f), Vector3.UnitY, 0f);
         return filter.SharedMesh!.VertexCount;
     }

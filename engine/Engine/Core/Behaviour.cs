@@ -4,7 +4,7 @@ using Foamline.Engine.Hosting;
 namespace Foamline.Engine.Core;
 
 /// <summary>A component that can be switched on and off and that takes part in the frame loop.</summary>
-public abstract class Behaviour : Component
+public abstract partial class Behaviour : Component
 {
     [SerializeField] private bool enabled = true;
 
@@ -83,11 +83,5 @@ public abstract class Behaviour : Component
 
     /// <summary>Calls the named method of this behaviour after a delay of game time.</summary>
     public void Invoke(string methodName, float delaySeconds) =>
-        StartCoroutine(InvokeLater(methodName, delaySeconds));
-
-    private System.Collections.IEnumerator InvokeLater(string methodName, float delaySeconds)
-    {
-        yield return new WaitForSeconds(delaySeconds);
-        MessageDispatcher.Send(this, methodName, null);
-    }
+        Schedule(() => MessageDispatcher.Send(this, methodName, null), delaySeconds);
 }

@@ -23,5 +23,8 @@ public sealed class Coroutine
 
     internal bool AtEndOfFrame { get; set; }
 
+    /// <summary>Set while one of its routines is inside MoveNext, where it cannot be disposed.</summary>
+    internal bool Stepping { get; set; }
+
     public bool IsRunning { get; internal set; } = true;
 }

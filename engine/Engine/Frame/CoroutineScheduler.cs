@@ -30,8 +30,8 @@ internal sealed class CoroutineScheduler
     public void Stop(Coroutine? coroutine)
     {
         if (coroutine is null) return;
-        coroutine.IsRunning = false;
         running.Remove(coroutine);
+        End(coroutine);
     }
 
     public void StopAll(Behaviour owner) => StopWhere(c => c.Owner == owner);
@@ -43,8 +43,29 @@ internal sealed class CoroutineScheduler
         for (var i = running.Count - 1; i >= 0; i--)
         {
             if (!match(running[i])) continue;
-            running[i].IsRunning = false;
+            var coroutine = running[i];
             running.RemoveAt(i);
+            End(coroutine);
+        }
+    }
+
+    /// <summary>Stops the routine and disposes what is left of its stack, so that its finally blocks run
+    /// (a routine that holds a request or a file lets it go when it is stopped, not only when it ends).</summary>
+    private static void End(Coroutine coroutine)
+    {
+        coroutine.IsRunning = false;
+        if (coroutine.Stepping) return;
+        while (coroutine.Stack.Count > 0)
+        {
+            if (coroutine.Stack.Pop() is not IDisposable disposable) continue;
+            try
+            {
+                disposable.Dispose();
+            }
+            catch (Exception exception)
+            {
+                Diagnostics.Debug.LogException(exception, coroutine.Owner);
+            }
         }
     }
 
@@ -85,6 +106,7 @@ internal sealed class CoroutineScheduler
         {
             var top = coroutine.Stack.Peek();
             bool moved;
+            coroutine.Stepping = true;
             try
             {
                 moved = top.MoveNext();
@@ -92,7 +114,15 @@ internal sealed class CoroutineScheduler
             catch (Exception exception)
             {
                 Diagnostics.Debug.LogException(exception, coroutine.Owner);
+                coroutine.Stepping = false;
                 Stop(coroutine);
+                return;
+            }
+            coroutine.Stepping = false;
+            // Stopped from inside its own step: the disposal it could not have then happens now.
+            if (!coroutine.IsRunning)
+            {
+                End(coroutine);
                 return;
             }
             if (!moved)
@@ -121,12 +151,12 @@ internal sealed class CoroutineScheduler
         switch (instruction)
         {
             case WaitForSeconds wait:
-                var gameDue = Time.GameTime + wait.Seconds;
-                coroutine.Wait = () => Time.GameTime >= gameDue;
+                var gameDue = Time.PreciseGameTime + wait.Seconds - Time.DueTolerance;
+                coroutine.Wait = () => Time.PreciseGameTime >= gameDue;
                 break;
             case WaitForSecondsRealtime wait:
-                var realDue = Time.UnscaledTime + wait.Seconds;
-                coroutine.Wait = () => Time.UnscaledTime >= realDue;
+                var realDue = Time.PreciseUnscaledTime + wait.Seconds - Time.DueTolerance;
+                coroutine.Wait = () => Time.PreciseUnscaledTime >= realDue;
                 break;
             case WaitUntil wait:
                 coroutine.Wait = wait.Condition;

@@ -8,9 +8,19 @@ public static class Time
     static Time() => StaticState.Register(Reset);
 
     /// <summary>Scaled seconds since start, at the beginning of this frame.</summary>
-    public static float GameTime { get; private set; }
+    public static float GameTime => (float)PreciseGameTime;
 
-    public static float UnscaledTime { get; private set; }
+    public static float UnscaledTime => (float)PreciseUnscaledTime;
+
+    // The clocks are summed in double precision: in single precision 60 steps of 1/60 s fall short of a
+    // second, and every wait, delayed destroy and timer would end a frame late.
+    internal static double PreciseGameTime { get; private set; }
+
+    internal static double PreciseUnscaledTime { get; private set; }
+
+    /// <summary>How close to a due time counts as reaching it: a frame step is a float, so the steps of a
+    /// wait can add up to a hair less than the same wait written as a float.</summary>
+    internal const double DueTolerance = 1E-6;
 
     /// <summary>Scaled seconds of this frame (0 while the time scale is 0).</summary>
     public static float DeltaTime { get; private set; }
@@ -39,15 +49,15 @@ public static class Time
     {
         UnscaledDeltaTime = unscaledDelta;
         DeltaTime = unscaledDelta * scale;
-        UnscaledTime += unscaledDelta;
-        GameTime += DeltaTime;
+        PreciseUnscaledTime += unscaledDelta;
+        PreciseGameTime += DeltaTime;
         FrameCount++;
     }
 
     private static void Reset()
     {
-        GameTime = 0f;
-        UnscaledTime = 0f;
+        PreciseGameTime = 0d;
+        PreciseUnscaledTime = 0d;
         DeltaTime = 0f;
         UnscaledDeltaTime = 0f;
         scale = 1f;

@@ -4,13 +4,13 @@ namespace Foamline.Engine.Hosting;
 internal sealed class DestructionQueue
 {
     private readonly List<Object> pending = [];
-    private readonly List<(Object Target, float DueTime)> delayed = [];
+    private readonly List<(Object Target, double DueTime)> delayed = [];
 
     public void Request(Object target, float delaySeconds)
     {
         if (delaySeconds > 0f)
         {
-            delayed.Add((target, Frame.Time.GameTime + delaySeconds));
+            delayed.Add((target, Frame.Time.PreciseGameTime + delaySeconds - Frame.Time.DueTolerance));
             return;
         }
         if (target.DestroyRequested) return;
@@ -23,7 +23,7 @@ internal sealed class DestructionQueue
     {
         for (var i = delayed.Count - 1; i >= 0; i--)
         {
-            if (delayed[i].DueTime > Frame.Time.GameTime) continue;
+            if (delayed[i].DueTime > Frame.Time.PreciseGameTime) continue;
             var target = delayed[i].Target;
             delayed.RemoveAt(i);
             if (target.IsAlive()) Request(target, 0f);

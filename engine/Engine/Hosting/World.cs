@@ -33,6 +33,15 @@ public sealed class World
         return world;
     }
 
+    /// <summary>Makes an earlier world the current one again.</summary>
+    internal static void Replace(World world) => current = world;
+
+    /// <summary>Frees what the world's systems hold outside managed memory, for a world that will not run again.</summary>
+    internal void Discard()
+    {
+        if (systems.TryGetValue(typeof(Physics.PhysicsWorld), out var physics)) ((Physics.PhysicsWorld)physics).Release();
+    }
+
     /// <summary>Every engine system, made here in this order rather than by whoever happens to touch it first, so
     /// that no frame pass gains a handler halfway and every world runs the same systems in the same order.</summary>
     private void StartSystems()

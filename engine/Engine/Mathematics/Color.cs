@@ -28,7 +28,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     {
         color = default;
         if (text.Length is not (7 or 9) || text[0] != '#') return false;
-        if (!uint.TryParse(text.AsSpan(1), System.Globalization.NumberStyles.HexNumber, null, out var value)) return false;
+        // Hex digits only: HexNumber would also take spaces around them.
+        if (!uint.TryParse(text.AsSpan(1), System.Globalization.NumberStyles.AllowHexSpecifier, null, out var value)) return false;
         if (text.Length == 7) value = (value << 8) | 0xFF;
         color = new Color(((value >> 24) & 0xFF) / 255f, ((value >> 16) & 0xFF) / 255f, ((value >> 8) & 0xFF) / 255f, (value & 0xFF) / 255f);
         return true;

@@ -1,7 +1,7 @@
 namespace Foamline.Engine.Mathematics;
 
 /// <summary>Float helpers in degrees, with the clamping rules game code expects.</summary>
-public static class Mathf
+public static partial class Mathf
 {
     public const float PI = MathF.PI;
     public const float Deg2Rad = MathF.PI / 180f;

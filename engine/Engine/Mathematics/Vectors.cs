@@ -2,7 +2,7 @@ namespace Foamline.Engine.Mathematics;
 
 /// <summary>Vector operations that System.Numerics leaves out, with the engine's axis conventions
 /// (x right, y up, z forward).</summary>
-public static class Vectors
+public static partial class Vectors
 {
     public static readonly Vector3 Up = Vector3.UnitY;
     public static readonly Vector3 Down = -Vector3.UnitY;

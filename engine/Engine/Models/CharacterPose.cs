@@ -5,18 +5,13 @@ namespace Foamline.Engine.Models;
 /// normalized time the phase. A disabled animator keeps its time, so the pose freezes with it.</summary>
 public sealed class CharacterPose : Behaviour
 {
-    [SerializeField] private float strength = 1f;
     [SerializeField] private List<(int StateHash, PoseMotion Motion)> stateMotions = [];
     private readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation)> rest = [];
     private PoseRig? rig;
     private Animator? animator;
 
     /// <summary>Scales every swing (1 = the designed amplitude).</summary>
-    public float Strength
-    {
-        get => strength;
-        set => strength = value;
-    }
+    [field: SerializeField] public float Strength { get; set; } = 1f;
 
     /// <summary>Plays <paramref name="motion"/> while the animator is in the named state.</summary>
     public void MapState(string stateName, PoseMotion motion)
@@ -72,7 +67,7 @@ public sealed class CharacterPose : Behaviour
             pose = (part!.LocalPosition, part.LocalRotation);
             rest[part] = pose;
         }
-        part!.LocalPosition = pose.Position + new Vector3(0f, lift * strength, 0f);
-        part.LocalRotation = pose.Rotation * Rotations.Euler(pitchDegrees * strength, 0f, 0f);
+        part!.LocalPosition = pose.Position + new Vector3(0f, lift * Strength, 0f);
+        part.LocalRotation = pose.Rotation * Rotations.Euler(pitchDegrees * Strength, 0f, 0f);
     }
 }

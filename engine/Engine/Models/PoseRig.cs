@@ -4,52 +4,20 @@ namespace Foamline.Engine.Models;
 /// missing; <see cref="Legs"/> lists extra legs (a spider's), swung in alternating pairs.</summary>
 public sealed class PoseRig : Component
 {
-    [SerializeField] private Transform? body;
-    [SerializeField] private Transform? head;
-    [SerializeField] private Transform? leftArm;
-    [SerializeField] private Transform? rightArm;
-    [SerializeField] private Transform? leftLeg;
-    [SerializeField] private Transform? rightLeg;
-    [SerializeField] private List<Transform> legs = [];
-
     /// <summary>The upper body: it bobs, leans and hops.</summary>
-    public Transform? Body
-    {
-        get => body;
-        set => body = value;
-    }
+    [field: SerializeField] public Transform? Body { get; set; }
 
-    public Transform? Head
-    {
-        get => head;
-        set => head = value;
-    }
+    [field: SerializeField] public Transform? Head { get; set; }
 
     /// <summary>Shoulder pivots; the arm hangs along −y and swings about x.</summary>
-    public Transform? LeftArm
-    {
-        get => leftArm;
-        set => leftArm = value;
-    }
+    [field: SerializeField] public Transform? LeftArm { get; set; }
 
-    public Transform? RightArm
-    {
-        get => rightArm;
-        set => rightArm = value;
-    }
+    [field: SerializeField] public Transform? RightArm { get; set; }
 
     /// <summary>Hip pivots; the leg hangs along −y and swings about x.</summary>
-    public Transform? LeftLeg
-    {
-        get => leftLeg;
-        set => leftLeg = value;
-    }
+    [field: SerializeField] public Transform? LeftLeg { get; set; }
 
-    public Transform? RightLeg
-    {
-        get => rightLeg;
-        set => rightLeg = value;
-    }
+    [field: SerializeField] public Transform? RightLeg { get; set; }
 
-    public List<Transform> Legs => legs;
+    [field: SerializeField] public List<Transform> Legs { get; private set; } = [];
 }

@@ -68,6 +68,8 @@ public sealed partial class NavMeshAgent
         var current = Transform.Position;
         var fresh = placed && placedGeneration == world.Generation;
         if (fresh && Vector3.DistanceSquared(current, lastWritten) < 1E-8f) return;
+        // A rebuilt mesh may open the way that a partial path stopped short of (an obstacle gone, say).
+        var retry = placed && !fresh && destination.HasValue && path.Status == NavMeshPathStatus.Partial;
         polygon = fresh
             ? mesh.Locate(polygon, current, areaMask, out var snapped)
             : mesh.FindNearest(current, NavMesh.QueryExtents.X, NavMesh.QueryExtents.Y, areaMask, out snapped);
@@ -76,7 +78,7 @@ public sealed partial class NavMeshAgent
         lastWritten = current;
         if (!placed) return;
         position = snapped;
-        if (HasPath && !arrived && destination.HasValue) PathPending = true;
+        if ((HasPath && !arrived && destination.HasValue) || retry) PathPending = true;
     }
 
     private void ComputePath(NavMeshWorld world, NavMeshData mesh)
@@ -113,10 +115,12 @@ public sealed partial class NavMeshAgent
             return;
         }
         var halt = autoTraverseOffMeshLink ? goal : MathF.Min(goal, DistanceAlongPath(untilLink: true));
-        var desired = autoBraking ? MathF.Min(speed, MathF.Sqrt(2f * acceleration * halt)) : speed;
+        var desired = autoBraking ? MathF.Min(speed, BrakingSpeed(halt, deltaTime)) : speed;
         currentSpeed = Mathf.MoveTowards(currentSpeed, desired, acceleration * deltaTime);
 
-        var travel = MathF.Min(currentSpeed * deltaTime, goal);
+        var travel = currentSpeed * deltaTime;
+        // Braking only nears the goal; the last sliver is covered in the same step, so the walk ends where it should.
+        if (goal - travel <= ArrivalTolerance) travel = goal;
         var start = position;
         var corners = path.Corners;
         // Corners the agent already stands on are passed even without travel (a link may start there).
@@ -159,6 +163,15 @@ public sealed partial class NavMeshAgent
         var left = DistanceAlongPath(untilLink: false);
         if (!onLink && left - stoppingDistance <= ArrivalTolerance) Arrive(left);
         else RemainingDistance = left;
+    }
+
+    /// <summary>The fastest speed for this step from which the agent can still stop within <paramref name="distance"/>
+    /// at its acceleration: the distance that remains after the step, not the one before it, is what it must
+    /// brake in (v² = 2a(d − v·dt)).</summary>
+    private float BrakingSpeed(float distance, float deltaTime)
+    {
+        var lag = acceleration * deltaTime;
+        return MathF.Sqrt(lag * lag + 2f * acceleration * distance) - lag;
     }
 
     private void Arrive(float left)

@@ -1,9 +1,9 @@
 namespace Foamline.Engine.Navigation;
 
-/// <summary>Turns the surfaces' polygons into one mesh: overlaps removed, edges split where a neighbour's edge
-/// ends (so each edge is wholly shared or wholly outer), outer edges pulled in by the agent radius, then
-/// polygons joined by portals where their edges meet.</summary>
-internal static class NavMeshBuilder
+/// <summary>Turns the surfaces' polygons into one mesh: overlaps removed, everything within the agent radius of
+/// the ground's outline or of an obstacle cut away, the convex pieces left merged back into as few convex polygons
+/// as they allow, then joined by portals where their edges meet.</summary>
+internal static partial class NavMeshBuilder
 {
     /// <summary>How far apart edges (and coplanar faces) may be and still count as meeting.</summary>
     public const float JoinTolerance = 0.05f;
@@ -22,9 +22,12 @@ internal static class NavMeshBuilder
             Min.Z <= other.Max.Z + JoinTolerance && Max.Z >= other.Min.Z - JoinTolerance;
 
         public Piece With(List<Vector3> points) => new(points, Normal, Area, Radius);
+
+        /// <summary>The height of the piece's plane above (x, z).</summary>
+        public float HeightAt(float x, float z) => Points[0].Y - (Normal.X * (x - Points[0].X) + Normal.Z * (z - Points[0].Z)) / Normal.Y;
     }
 
-    public static NavMeshData Build(IEnumerable<SourcePolygon> sources)
+    public static NavMeshData Build(IEnumerable<SourcePolygon> sources, IReadOnlyList<ObstacleFootprint> obstacles)
     {
         var pieces = new List<Piece>();
         foreach (var source in sources)
@@ -35,8 +38,8 @@ internal static class NavMeshBuilder
             pieces.Add(new Piece(points, PolygonMath.Normal(points), source.Area, source.AgentRadius));
         }
         pieces = SubtractOverlaps(pieces);
-        SplitMixedEdges(pieces);
-        var polygons = Erode(pieces);
+        // Merged first, the ground is cut in few large pieces; merged again, the cuts' slivers join up.
+        var polygons = ToPolygons(Merge(Carve(Merge(pieces), obstacles)));
         Connect(polygons);
         return new NavMeshData(polygons);
     }
@@ -51,8 +54,9 @@ internal static class NavMeshBuilder
             foreach (var earlier in result)
             {
                 if (!earlier.Touches(piece) || !Coplanar(earlier, piece)) continue;
+                var planes = Enumerable.Range(0, earlier.Points.Count).Select(i => InwardPlane(earlier, i)).ToList();
                 var next = new List<Piece>();
-                foreach (var fragment in fragments) Subtract(fragment, earlier, next);
+                foreach (var fragment in fragments) Subtract(fragment, planes, next);
                 fragments = next;
             }
             result.AddRange(fragments);
@@ -71,80 +75,33 @@ internal static class NavMeshBuilder
         return true;
     }
 
-    private static void Subtract(Piece piece, Piece hole, List<Piece> output)
+    /// <summary>Adds to <paramref name="output"/> the convex parts of <paramref name="piece"/> outside the convex
+    /// region where every plane has <c>dot(p, normal) ≥ offset</c>.</summary>
+    private static void Subtract(Piece piece, IReadOnlyList<(Vector3 Normal, float Offset)> planes, List<Piece> output)
     {
         var inside = piece.Points;
-        for (var i = 0; i < hole.Points.Count && inside.Count >= 3; i++)
-        {
-            var (normal, offset) = InwardPlane(hole, i, 0f);
-            inside = PolygonMath.Clip(inside, normal, offset);
-        }
+        for (var i = 0; i < planes.Count && inside.Count >= 3; i++) inside = PolygonMath.Clip(inside, planes[i].Normal, planes[i].Offset);
         if (inside.Count < 3 || PolygonMath.Area(inside) < MinArea)
         {
             output.Add(piece);
             return;
         }
         var remaining = piece.Points;
-        for (var i = 0; i < hole.Points.Count && remaining.Count >= 3; i++)
+        for (var i = 0; i < planes.Count && remaining.Count >= 3; i++)
         {
-            var (normal, offset) = InwardPlane(hole, i, 0f);
+            var (normal, offset) = planes[i];
             var outside = PolygonMath.Simplify(PolygonMath.Clip(remaining, -normal, -offset));
             if (outside.Count >= 3 && PolygonMath.Area(outside) >= MinArea) output.Add(piece.With(outside));
             remaining = PolygonMath.Clip(remaining, normal, offset);
         }
     }
 
-    private static (Vector3 Normal, float Offset) InwardPlane(Piece piece, int edge, float shift)
+    private static (Vector3 Normal, float Offset) InwardPlane(Piece piece, int edge)
     {
         var a = piece.Points[edge];
         var b = piece.Points[(edge + 1) % piece.Points.Count];
         var normal = PolygonMath.InwardOf(a, b, piece.Normal);
-        return (normal, Vector3.Dot(a, normal) + shift);
-    }
-
-    /// <summary>Cuts polygons across each point where an edge stops being shared, so that pulling in the
-    /// outer edges never pulls in a shared one.</summary>
-    private static void SplitMixedEdges(List<Piece> pieces)
-    {
-        var intervals = new List<(float Start, float End)>();
-        for (var i = 0; i < pieces.Count; i++)
-        {
-            for (var guard = 0; guard < 64 && FindTransition(pieces, i, intervals, out var point, out var direction); guard++)
-            {
-                var piece = pieces[i];
-                var offset = Vector3.Dot(point, direction);
-                var before = PolygonMath.Simplify(PolygonMath.Clip(piece.Points, -direction, -offset));
-                var after = PolygonMath.Simplify(PolygonMath.Clip(piece.Points, direction, offset));
-                if (before.Count < 3 || after.Count < 3) break;
-                pieces[i] = piece.With(before);
-                pieces.Add(piece.With(after));
-            }
-        }
-    }
-
-    private static bool FindTransition(List<Piece> pieces, int index, List<(float Start, float End)> intervals, out Vector3 point, out Vector3 direction)
-    {
-        var points = pieces[index].Points;
-        for (var e = 0; e < points.Count; e++)
-        {
-            var a = points[e];
-            var b = points[(e + 1) % points.Count];
-            var length = Vector3.Distance(a, b);
-            direction = (b - a) / length;
-            CoveredIntervals(pieces, index, a, b, intervals);
-            foreach (var (start, end) in intervals)
-            {
-                foreach (var t in (ReadOnlySpan<float>)[start, end])
-                {
-                    if (t <= JoinTolerance || t >= length - JoinTolerance) continue;
-                    point = a + direction * t;
-                    return true;
-                }
-            }
-        }
-        point = default;
-        direction = default;
-        return false;
+        return (normal, Vector3.Dot(a, normal));
     }
 
     /// <summary>The merged parts of edge a→b (as distances from a) that lie along edges of other polygons.</summary>
@@ -198,59 +155,6 @@ internal static class NavMeshBuilder
         t0 = MathF.Max(MathF.Min(tc, td), 0f);
         t1 = MathF.Min(MathF.Max(tc, td), length);
         return t1 > t0;
-    }
-
-    /// <summary>Pulls each outer edge in by the piece's radius. Where the ground's outline turns inwards at a corner
-    /// that two shared edges of a piece meet at, the piece loses a chamfer, so that paths keep the radius from
-    /// that corner too.</summary>
-    private static List<NavPolygon> Erode(List<Piece> pieces)
-    {
-        var intervals = new List<(float Start, float End)>();
-        var outer = new List<bool[]>(pieces.Count);
-        var outlineCorners = new List<Vector3>();
-        for (var i = 0; i < pieces.Count; i++)
-        {
-            var points = pieces[i].Points;
-            var flags = new bool[points.Count];
-            for (var e = 0; e < points.Count; e++)
-            {
-                var a = points[e];
-                var b = points[(e + 1) % points.Count];
-                CoveredIntervals(pieces, i, a, b, intervals);
-                flags[e] = intervals.Sum(interval => interval.End - interval.Start) < Vector3.Distance(a, b) * 0.5f;
-                if (!flags[e]) continue;
-                outlineCorners.Add(a);
-                outlineCorners.Add(b);
-            }
-            outer.Add(flags);
-        }
-
-        var polygons = new List<NavPolygon>(pieces.Count);
-        for (var i = 0; i < pieces.Count; i++)
-        {
-            var piece = pieces[i];
-            var points = piece.Points;
-            var count = piece.Points.Count;
-            for (var e = 0; piece.Radius > 0f && e < count && points.Count >= 3; e++)
-            {
-                if (outer[i][e])
-                {
-                    var (normal, offset) = InwardPlane(piece, e, piece.Radius);
-                    points = PolygonMath.Clip(points, normal, offset);
-                    continue;
-                }
-                // Vertex e + 1 lies between shared edges e and e + 1.
-                var corner = piece.Points[(e + 1) % count];
-                if (outer[i][(e + 1) % count] || !outlineCorners.Any(c => Vector3.DistanceSquared(c, corner) < JoinTolerance * JoinTolerance)) continue;
-                var inward = (piece.Points[e] - corner).Normalized() + (piece.Points[(e + 2) % count] - corner).Normalized();
-                inward = inward.Normalized();
-                if (inward == Vector3.Zero) continue;
-                points = PolygonMath.Clip(points, inward, Vector3.Dot(corner, inward) + piece.Radius);
-            }
-            points = PolygonMath.Simplify(points);
-            if (points.Count >= 3 && PolygonMath.Area(points) >= MinArea) polygons.Add(new NavPolygon([.. points], piece.Normal, piece.Area));
-        }
-        return polygons;
     }
 
     private static void Connect(List<NavPolygon> polygons)

@@ -27,7 +27,7 @@ public sealed class NavMeshSurface : Behaviour
     public Vector3 Size
     {
         get => size;
-        set => Change(ref size, value.X >= 0f && value.Y >= 0f && value.Z >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A box size cannot be negative."));
+        set => Change(ref size, NavArguments.BoxSize(value));
     }
 
     /// <summary>Explicit polygons that replace the box. Call <see cref="SetPolygons"/> to change them.</summary>
@@ -51,7 +51,7 @@ public sealed class NavMeshSurface : Behaviour
     public int Area
     {
         get => area;
-        set => Change(ref area, value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "An area is a number from 0 to 31."));
+        set => Change(ref area, NavArguments.Area(value));
     }
 
     /// <summary>Grows with every change of the surface or of its object's placement.</summary>

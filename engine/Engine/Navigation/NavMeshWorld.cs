@@ -3,12 +3,15 @@ using Foamline.Engine.Hosting;
 
 namespace Foamline.Engine.Navigation;
 
-/// <summary>The navigation of one world: the mesh built from its enabled surfaces and links (rebuilt lazily,
-/// before the next query or agent step, whenever they change), and the agents, which move once a frame.</summary>
+/// <summary>The navigation of one world: the mesh built from its enabled surfaces, obstacles and links (rebuilt
+/// lazily, before the next query or agent step, whenever they change), and the agents, which move once a frame.</summary>
 public sealed class NavMeshWorld
 {
     private readonly List<NavMeshSurface> surfaces = [];
     private readonly List<long> surfaceVersions = [];
+    private readonly List<NavMeshObstacle> obstacles = [];
+    private readonly List<long> obstacleVersions = [];
+    private readonly List<ObstacleFootprint> footprints = [];
     private readonly List<OffMeshLink> links = [];
     private readonly List<long> linkVersions = [];
     private readonly List<NavMeshAgent> agents = [];
@@ -51,6 +54,14 @@ public sealed class NavMeshWorld
 
     internal void Remove(NavMeshSurface surface) => meshDirty |= surfaces.Remove(surface);
 
+    internal void Add(NavMeshObstacle obstacle)
+    {
+        obstacles.Add(obstacle);
+        meshDirty = true;
+    }
+
+    internal void Remove(NavMeshObstacle obstacle) => meshDirty |= obstacles.Remove(obstacle);
+
     internal void Add(OffMeshLink link)
     {
         links.Add(link);
@@ -67,13 +78,19 @@ public sealed class NavMeshWorld
 
     private void EnsureBuilt()
     {
-        if (!meshDirty && Changed(surfaces, surfaceVersions, s => s.Version)) meshDirty = true;
+        if (!meshDirty && (Changed(surfaces, surfaceVersions, s => s.Version) || Changed(obstacles, obstacleVersions, o => o.Version))) meshDirty = true;
         if (meshDirty)
         {
             sources.Clear();
             foreach (var surface in surfaces) surface.CollectPolygons(sources);
-            mesh = NavMeshBuilder.Build(sources);
+            footprints.Clear();
+            foreach (var obstacle in obstacles)
+            {
+                if (obstacle.Carve) footprints.Add(obstacle.Footprint());
+            }
+            mesh = NavMeshBuilder.Build(sources, footprints);
             Record(surfaces, surfaceVersions, s => s.Version);
+            Record(obstacles, obstacleVersions, o => o.Version);
             meshDirty = false;
             linksDirty = true;
         }
@@ -105,6 +122,7 @@ public sealed class NavMeshWorld
     private void ConnectLinks()
     {
         mesh.Links.Clear();
+        mesh.LinksChanged();
         foreach (var polygon in mesh.Polygons) polygon.Links.Clear();
         foreach (var link in links)
         {

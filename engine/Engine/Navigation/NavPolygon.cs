@@ -54,7 +54,16 @@ internal sealed class NavPolygon
     /// <summary>The point of the polygon nearest to <paramref name="p"/>.</summary>
     public Vector3 ClosestPoint(Vector3 p)
     {
-        if (ContainsXz(p)) return new Vector3(p.X, HeightAt(p.X, p.Z), p.Z);
+        var onPlane = p - Normal * Vector3.Dot(p - Vertices[0], Normal);
+        return ContainsXz(onPlane) ? onPlane : ClosestOnEdges(p);
+    }
+
+    /// <summary>The point of the polygon straight below or above <paramref name="p"/>, or its nearest edge point when
+    /// there is none: where something standing at <paramref name="p"/> puts its feet.</summary>
+    public Vector3 SnapPoint(Vector3 p) => ContainsXz(p) ? new Vector3(p.X, HeightAt(p.X, p.Z), p.Z) : ClosestOnEdges(p);
+
+    private Vector3 ClosestOnEdges(Vector3 p)
+    {
         var best = Vertices[0];
         var bestDistance = float.MaxValue;
         for (var i = 0; i < Vertices.Length; i++)

@@ -60,7 +60,7 @@ public sealed class OffMeshLink : Behaviour
     public int Area
     {
         get => area;
-        set => Change(ref area, value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "An area is a number from 0 to 31."));
+        set => Change(ref area, NavArguments.Area(value));
     }
 
     /// <summary>The start in world space.</summary>

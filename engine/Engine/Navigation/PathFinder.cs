@@ -1,18 +1,19 @@
 namespace Foamline.Engine.Navigation;
 
-/// <summary>A* over the polygons (and links) of a mesh, then the funnel for the corners. Its buffers are
-/// kept between queries so that a query allocates nothing once they have grown.</summary>
+/// <summary>Shortest paths: A* over the straight lines between the mesh's inner corners and link ends (a path
+/// only ever bends at those), from the start to the end point. Its buffers are kept between queries so that a
+/// query allocates little once they have grown.</summary>
 internal sealed class PathFinder
 {
     private readonly PriorityQueue<int, float> open = new();
-    private readonly List<(int Polygon, int Via)> corridor = [];
-    private readonly List<(Vector3 Left, Vector3 Right)> portals = [];
+    private readonly Queue<int> flood = new();
+    private readonly List<int> route = [];
     private float[] cost = [];
     private int[] parent = [];
-    private int[] via = [];
-    private Vector3[] entry = [];
+    private bool[] byLink = [];
     private int[] seen = [];
     private int[] closed = [];
+    private int[] reached = [];
     private int generation;
 
     public bool Find(NavMeshData mesh, Vector3 from, Vector3 to, int areaMask, NavMeshPath path)
@@ -23,177 +24,183 @@ internal sealed class PathFinder
         var end = mesh.FindNearest(to, float.MaxValue, areaMask, out var endPoint);
         if (end < 0) return false;
 
-        var reached = Search(mesh, start, startPoint, end, endPoint, areaMask, out var best);
-        if (!reached)
+        var graph = mesh.Corners;
+        Prepare(mesh.Polygons.Count, graph.Nodes.Count + 2);
+        // In plain sight the straight line is the shortest way, and the commonest case by far.
+        if (graph.Reaches(start, startPoint, endPoint, end, out var areas) && Allowed(areas, areaMask))
         {
-            end = best;
-            endPoint = mesh.Polygons[best].ClosestPoint(endPoint);
+            path.CornerList.Add(startPoint);
+            if (!Same(startPoint, endPoint)) path.CornerList.Add(endPoint);
+            path.Status = NavMeshPathStatus.Complete;
+            return true;
         }
-        BuildCorridor(start, end);
-        BuildCorners(mesh, startPoint, endPoint, path);
-        path.Status = reached ? NavMeshPathStatus.Complete : NavMeshPathStatus.Partial;
+        var complete = Flood(mesh, start, end, areaMask);
+        if (!complete) end = NearestReached(mesh, ref endPoint, areaMask);
+        Search(graph, start, startPoint, end, endPoint, areaMask);
+        Emit(graph, startPoint, endPoint, path);
+        path.Status = complete ? NavMeshPathStatus.Complete : NavMeshPathStatus.Partial;
         return true;
     }
 
-    private void Prepare(int count)
+    private void Prepare(int polygons, int nodes)
     {
-        if (cost.Length < count)
+        if (reached.Length < polygons) reached = new int[polygons];
+        if (cost.Length < nodes)
         {
-            cost = new float[count];
-            parent = new int[count];
-            via = new int[count];
-            entry = new Vector3[count];
-            seen = new int[count];
-            closed = new int[count];
+            cost = new float[nodes];
+            parent = new int[nodes];
+            byLink = new bool[nodes];
+            seen = new int[nodes];
+            closed = new int[nodes];
+            Array.Clear(reached);
             generation = 0;
         }
         generation++;
         open.Clear();
     }
 
-    /// <summary>True when <paramref name="end"/> was reached; otherwise <paramref name="best"/> is the reached polygon nearest to the end point.</summary>
-    private bool Search(NavMeshData mesh, int start, Vector3 startPoint, int end, Vector3 endPoint, int areaMask, out int best)
+    private static bool InMask(int area, int areaMask) => (areaMask & (1 << area)) != 0;
+
+    private static bool Allowed(int areas, int areaMask) => (areas & ~areaMask) == 0;
+
+    /// <summary>Marks the polygons the start can reach; true when the end is among them.</summary>
+    private bool Flood(NavMeshData mesh, int start, int end, int areaMask)
     {
-        Prepare(mesh.Polygons.Count);
-        Visit(start, 0f, -1, 0, startPoint, endPoint);
-        best = start;
+        flood.Clear();
+        flood.Enqueue(start);
+        reached[start] = generation;
+        var found = start == end;
+        while (flood.TryDequeue(out var current))
+        {
+            var polygon = mesh.Polygons[current];
+            foreach (var portal in polygon.Portals) found |= Reach(mesh, portal.Neighbor, end, areaMask);
+            foreach (var link in polygon.Links)
+            {
+                if (InMask(link.Link.Area, areaMask)) found |= Reach(mesh, link.TargetPolygon, end, areaMask);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>Marks a polygon reached (when its area is allowed); true when it is the end.</summary>
+    private bool Reach(NavMeshData mesh, int next, int end, int areaMask)
+    {
+        if (reached[next] == generation || !InMask(mesh.Polygons[next].Area, areaMask)) return false;
+        reached[next] = generation;
+        flood.Enqueue(next);
+        return next == end;
+    }
+
+    /// <summary>The reachable polygon nearest to the end point, which moves to its nearest point there.</summary>
+    private int NearestReached(NavMeshData mesh, ref Vector3 endPoint, int areaMask)
+    {
+        var best = -1;
+        var bestPoint = endPoint;
         var bestDistance = float.MaxValue;
+        for (var i = 0; i < mesh.Polygons.Count; i++)
+        {
+            if (reached[i] != generation || !InMask(mesh.Polygons[i].Area, areaMask)) continue;
+            var point = mesh.Polygons[i].ClosestPoint(endPoint);
+            var distance = Vector3.DistanceSquared(point, endPoint);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = i;
+                bestPoint = point;
+            }
+        }
+        endPoint = bestPoint;
+        return best;
+    }
+
+    /// <summary>A* from the start (node count) to the end (node count + 1) through the graph's nodes; fills the route.</summary>
+    private void Search(NavCornerGraph graph, int start, Vector3 startPoint, int end, Vector3 endPoint, int areaMask)
+    {
+        var nodes = graph.Nodes;
+        var source = nodes.Count;
+        var target = source + 1;
+        route.Clear();
+        Visit(source, 0f, -1, false, startPoint, endPoint);
         while (open.TryDequeue(out var current, out _))
         {
             if (closed[current] == generation) continue;
             closed[current] = generation;
-            if (current == end) return true;
-            var polygon = mesh.Polygons[current];
-            var distance = Vector3.DistanceSquared(polygon.ClosestPoint(endPoint), endPoint);
-            if (distance < bestDistance)
+            if (current == target) break;
+            var at = current == source ? startPoint : nodes[current].Position;
+            var polygon = current == source ? start : nodes[current].Polygon;
+            if ((current == source || graph.Touches(current, endPoint)) && graph.Reaches(polygon, at, endPoint, end, out var areas) && Allowed(areas, areaMask))
             {
-                bestDistance = distance;
-                best = current;
+                Visit(target, cost[current] + Vector3.Distance(at, endPoint), current, false, endPoint, endPoint);
             }
-            for (var k = 0; k < polygon.Portals.Count; k++)
+            if (current == source)
             {
-                var portal = polygon.Portals[k];
-                var next = portal.Neighbor;
-                if (closed[next] == generation || !InMask(mesh.Polygons[next].Area, areaMask)) continue;
-                var middle = portal.Middle;
-                Visit(next, cost[current] + Vector3.Distance(entry[current], middle), current, k, middle, endPoint);
-            }
-            for (var k = 0; k < polygon.Links.Count; k++)
-            {
-                var link = polygon.Links[k];
-                var next = link.TargetPolygon;
-                if (closed[next] == generation || !InMask(link.Link.Area, areaMask) || !InMask(mesh.Polygons[next].Area, areaMask)) continue;
-                var g = cost[current] + Vector3.Distance(entry[current], link.From) + Vector3.Distance(link.From, link.To) * link.Link.CostModifier;
-                Visit(next, g, current, -k - 1, link.To, endPoint);
-            }
-        }
-        return false;
-    }
-
-    private static bool InMask(int area, int areaMask) => (areaMask & (1 << area)) != 0;
-
-    private void Visit(int polygon, float g, int from, int through, Vector3 at, Vector3 endPoint)
-    {
-        if (seen[polygon] == generation && g >= cost[polygon]) return;
-        seen[polygon] = generation;
-        cost[polygon] = g;
-        parent[polygon] = from;
-        via[polygon] = through;
-        entry[polygon] = at;
-        open.Enqueue(polygon, g + Vector3.Distance(at, endPoint));
-    }
-
-    private void BuildCorridor(int start, int end)
-    {
-        corridor.Clear();
-        for (var p = end; p != start; p = parent[p]) corridor.Add((p, via[p]));
-        corridor.Add((start, 0));
-        corridor.Reverse();
-    }
-
-    private void BuildCorners(NavMeshData mesh, Vector3 startPoint, Vector3 endPoint, NavMeshPath path)
-    {
-        var corners = path.CornerList;
-        portals.Clear();
-        portals.Add((startPoint, startPoint));
-        for (var k = 1; k < corridor.Count; k++)
-        {
-            var previous = mesh.Polygons[corridor[k - 1].Polygon];
-            var through = corridor[k].Via;
-            if (through >= 0)
-            {
-                var portal = previous.Portals[through];
-                portals.Add((portal.Left, portal.Right));
+                for (var node = 0; node < nodes.Count; node++)
+                {
+                    if (graph.Touches(node, startPoint) && graph.Sees(start, startPoint, node, out areas) && Allowed(areas, areaMask))
+                    {
+                        Visit(node, Vector3.Distance(startPoint, nodes[node].Position), current, false, nodes[node].Position, endPoint);
+                    }
+                }
                 continue;
             }
-            var link = previous.Links[-through - 1];
-            portals.Add((link.From, link.From));
-            Funnel(corners);
-            path.Crossings.Add(new PathLinkCrossing(corners.Count - 1, link.Link, link.Forward));
-            corners.Add(link.To);
-            portals.Clear();
-            portals.Add((link.To, link.To));
+            foreach (var (node, length, lineAreas) in graph.LinesFrom(current))
+            {
+                if (closed[node] != generation && Allowed(lineAreas, areaMask)) Visit(node, cost[current] + length, current, false, nodes[node].Position, endPoint);
+            }
+            if (current >= graph.CornerCount) CrossLink(graph, current, areaMask, endPoint);
         }
-        portals.Add((endPoint, endPoint));
-        Funnel(corners);
+        if (closed[target] != generation) return;
+        for (var node = target; node >= 0; node = parent[node]) route.Add(node);
+        route.Reverse();
     }
 
-    /// <summary>The shortest line through <see cref="portals"/> (string pulling, seen from above), appended to the corners.</summary>
-    private void Funnel(List<Vector3> corners)
+    /// <summary>From a link end over its link, when the link runs that way and its areas are allowed.</summary>
+    private void CrossLink(NavCornerGraph graph, int node, int areaMask, Vector3 endPoint)
     {
-        var apex = portals[0].Left;
-        var left = apex;
-        var right = apex;
-        int apexIndex = 0, leftIndex = 0, rightIndex = 0;
-        Append(corners, apex);
-        for (var i = 1; i < portals.Count; i++)
+        var link = graph.Nodes[node].Link!;
+        var isStart = (node - graph.CornerCount) % 2 == 0;
+        if (!isStart && !link.Bidirectional) return;
+        var other = isStart ? node + 1 : node - 1;
+        if (!InMask(link.Area, areaMask) || !InMask(graph.Mesh.Polygons[graph.Nodes[other].Polygon].Area, areaMask)) return;
+        Visit(other, cost[node] + Vector3.Distance(link.Start, link.End) * link.CostModifier, node, true, graph.Nodes[other].Position, endPoint);
+    }
+
+    private void Visit(int node, float g, int from, bool overLink, Vector3 at, Vector3 endPoint)
+    {
+        if (seen[node] == generation && g >= cost[node]) return;
+        seen[node] = generation;
+        cost[node] = g;
+        parent[node] = from;
+        byLink[node] = overLink;
+        open.Enqueue(node, g + Vector3.Distance(at, endPoint));
+    }
+
+    private void Emit(NavCornerGraph graph, Vector3 startPoint, Vector3 endPoint, NavMeshPath path)
+    {
+        var corners = path.CornerList;
+        if (route.Count == 0)
         {
-            var (l, r) = portals[i];
-            if (PolygonMath.CrossXz(right - apex, r - apex) >= 0f)
-            {
-                if (Same(apex, right) || PolygonMath.CrossXz(left - apex, r - apex) < 0f)
-                {
-                    right = r;
-                    rightIndex = i;
-                }
-                else
-                {
-                    // The right side swung past the left one: the left point is a corner.
-                    Append(corners, left);
-                    apex = left;
-                    apexIndex = leftIndex;
-                    right = left;
-                    rightIndex = leftIndex;
-                    i = apexIndex;
-                    continue;
-                }
-            }
-            if (PolygonMath.CrossXz(left - apex, l - apex) <= 0f)
-            {
-                if (Same(apex, left) || PolygonMath.CrossXz(right - apex, l - apex) > 0f)
-                {
-                    left = l;
-                    leftIndex = i;
-                }
-                else
-                {
-                    Append(corners, right);
-                    apex = right;
-                    apexIndex = rightIndex;
-                    left = right;
-                    leftIndex = rightIndex;
-                    i = apexIndex;
-                    continue;
-                }
-            }
+            // Only when the lines between corners miss what the flood found: go straight rather than nowhere.
+            corners.Add(startPoint);
+            if (!Same(startPoint, endPoint)) corners.Add(endPoint);
+            return;
         }
-        Append(corners, portals[^1].Left);
+        var nodes = graph.Nodes;
+        var source = nodes.Count;
+        foreach (var node in route)
+        {
+            var point = node == source ? startPoint : node == source + 1 ? endPoint : nodes[node].Position;
+            if (byLink[node] && parent[node] >= 0)
+            {
+                var from = parent[node];
+                var link = nodes[node].Link!;
+                path.Crossings.Add(new PathLinkCrossing(corners.Count - 1, link, (from - graph.CornerCount) % 2 == 0));
+                corners.Add(point);
+                continue;
+            }
+            if (corners.Count == 0 || !Same(corners[^1], point)) corners.Add(point);
+        }
     }
 
     private static bool Same(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1E-8f;
-
-    private static void Append(List<Vector3> corners, Vector3 corner)
-    {
-        if (corners.Count == 0 || !Same(corners[^1], corner)) corners.Add(corner);
-    }
 }

@@ -103,4 +103,45 @@ internal static class PolygonMath
         if (lengthSquared < 1E-12f) return a;
         return a + ab * Mathf.Clamp01(Vector3.Dot(p - a, ab) / lengthSquared);
     }
+
+    /// <summary>The convex hull seen from above, counterclockwise, as (x, z) points; a point or a segment when the
+    /// points are that.</summary>
+    public static Vector2[] HullXz(IReadOnlyList<Vector3> points)
+    {
+        var sorted = points.Select(p => new Vector2(p.X, p.Z)).Distinct().OrderBy(p => p.X).ThenBy(p => p.Y).ToArray();
+        if (sorted.Length < 3) return sorted;
+        var hull = new Vector2[sorted.Length * 2];
+        var count = 0;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var floor = count;
+            for (var i = 0; i < sorted.Length; i++)
+            {
+                var p = sorted[pass == 0 ? i : sorted.Length - 1 - i];
+                while (count >= floor + 2 && Cross(hull[count - 2], hull[count - 1], p) <= 1E-9f) count--;
+                hull[count++] = p;
+            }
+            count--;
+        }
+        return hull[..Math.Max(count, 1)];
+    }
+
+    /// <summary>Positive when c is to the left of the line a→b.</summary>
+    public static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+
+    /// <summary>Adds to <paramref name="output"/> the parts of edge a→b longer than <paramref name="minLength"/> that
+    /// none of the sorted <paramref name="covered"/> intervals (distances from a) covers.</summary>
+    public static void Uncovered(Vector3 a, Vector3 b, List<(float Start, float End)> covered, float minLength, List<(Vector3 A, Vector3 B)> output)
+    {
+        var length = Vector3.Distance(a, b);
+        if (length < 1E-6f) return;
+        var direction = (b - a) / length;
+        var from = 0f;
+        foreach (var (start, end) in covered)
+        {
+            if (start - from > minLength) output.Add((a + direction * from, a + direction * start));
+            from = MathF.Max(from, end);
+        }
+        if (length - from > minLength) output.Add((a + direction * from, b));
+    }
 }

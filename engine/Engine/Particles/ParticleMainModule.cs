@@ -20,6 +20,10 @@ public sealed class ParticleMainModule
 
     [field: SerializeField] public float StartSize { get; set; } = 1f;
 
+    /// <summary>The drawn size at the end of a particle's life as a multiple of its start size, reached evenly
+    /// over the life (1: it keeps its size). Collisions keep their own radius.</summary>
+    [field: SerializeField] public float EndSizeScale { get; set; } = 1f;
+
     [field: SerializeField] public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Multiplier of the physics gravity applied to the particles (0: none).</summary>

@@ -25,7 +25,7 @@ public sealed class FrameScheduler : IScheduler
     /// <summary>Follows unscaled time.</summary>
     public static FrameScheduler Unscaled => World.Current.GetSystem<UnscaledHolder>().Scheduler;
 
-    public DateTimeOffset Now => origin + TimeSpan.FromSeconds(unscaled ? Frame.Time.UnscaledTime : Frame.Time.GameTime);
+    public DateTimeOffset Now => origin + TimeSpan.FromSeconds(unscaled ? Frame.Time.PreciseUnscaledTime : Frame.Time.PreciseGameTime);
 
     public int PendingCount => queue.Count;
 

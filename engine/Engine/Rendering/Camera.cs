@@ -9,8 +9,6 @@ public sealed class Camera : Behaviour
 
     [SerializeField] private float fieldOfView = 60f;
     [SerializeField] private float nearClipPlane = 0.3f;
-    [SerializeField] private float farClipPlane = 1000f;
-    [SerializeField] private Color backgroundColor = new(0.19f, 0.30f, 0.47f);
 
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
     public static Camera? Main
@@ -38,18 +36,10 @@ public sealed class Camera : Behaviour
         set => nearClipPlane = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The near plane lies in front of the camera.");
     }
 
-    public float FarClipPlane
-    {
-        get => farClipPlane;
-        set => farClipPlane = value;
-    }
+    [field: SerializeField] public float FarClipPlane { get; set; } = 1000f;
 
     /// <summary>What the window is cleared to before the scene is drawn.</summary>
-    public Color BackgroundColor
-    {
-        get => backgroundColor;
-        set => backgroundColor = value;
-    }
+    [field: SerializeField] public Color BackgroundColor { get; set; } = new(0.19f, 0.30f, 0.47f);
 
     public int PixelWidth => Math.Max(1, Screen.Width);
 
@@ -73,7 +63,7 @@ public sealed class Camera : Behaviour
         get
         {
             var f = 1f / MathF.Tan(fieldOfView * Mathf.Deg2Rad * 0.5f);
-            var (n, far) = (nearClipPlane, Math.Max(farClipPlane, nearClipPlane + 1E-3f));
+            var (n, far) = (nearClipPlane, Math.Max(FarClipPlane, nearClipPlane + 1E-3f));
             return new Matrix4x4(
                 f / Aspect, 0f, 0f, 0f,
                 0f, f, 0f, 0f,

@@ -3,21 +3,11 @@ namespace Foamline.Engine.Rendering;
 /// <summary>A light that shines along its object's forward axis; the window uses the first enabled one.</summary>
 public sealed class Light : Behaviour
 {
-    [SerializeField] private LightType type = LightType.Directional;
-    [SerializeField] private Color color = Color.White;
     [SerializeField] private float intensity = 1f;
 
-    public LightType Type
-    {
-        get => type;
-        set => type = value;
-    }
+    [field: SerializeField] public LightType Type { get; set; } = LightType.Directional;
 
-    public Color Color
-    {
-        get => color;
-        set => color = value;
-    }
+    [field: SerializeField] public Color Color { get; set; } = Color.White;
 
     public float Intensity
     {

@@ -4,12 +4,6 @@ namespace Foamline.Engine.Rendering;
 public sealed class LineRenderer : Renderer
 {
     [SerializeField] private List<Vector3> positions = [];
-    [SerializeField] private float startWidth = 0.1f;
-    [SerializeField] private float endWidth = 0.1f;
-    [SerializeField] private Color startColor = Color.White;
-    [SerializeField] private Color endColor = Color.White;
-    [SerializeField] private bool useWorldSpace = true;
-    [SerializeField] private bool loop;
 
     /// <summary>Growing the count adds points at the origin; shrinking drops the last ones.</summary>
     public int PositionCount
@@ -23,50 +17,26 @@ public sealed class LineRenderer : Renderer
         }
     }
 
-    public float StartWidth
-    {
-        get => startWidth;
-        set => startWidth = value;
-    }
+    [field: SerializeField] public float StartWidth { get; set; } = 0.1f;
 
-    public float EndWidth
-    {
-        get => endWidth;
-        set => endWidth = value;
-    }
+    [field: SerializeField] public float EndWidth { get; set; } = 0.1f;
 
     /// <summary>The start width; setting it sets both widths.</summary>
     public float Width
     {
-        get => startWidth;
-        set => startWidth = endWidth = value;
+        get => StartWidth;
+        set => StartWidth = EndWidth = value;
     }
 
-    public Color StartColor
-    {
-        get => startColor;
-        set => startColor = value;
-    }
+    [field: SerializeField] public Color StartColor { get; set; } = Color.White;
 
-    public Color EndColor
-    {
-        get => endColor;
-        set => endColor = value;
-    }
+    [field: SerializeField] public Color EndColor { get; set; } = Color.White;
 
     /// <summary>Points are world positions; otherwise they are in this object's space.</summary>
-    public bool UseWorldSpace
-    {
-        get => useWorldSpace;
-        set => useWorldSpace = value;
-    }
+    [field: SerializeField] public bool UseWorldSpace { get; set; } = true;
 
     /// <summary>Joins the last point back to the first.</summary>
-    public bool Loop
-    {
-        get => loop;
-        set => loop = value;
-    }
+    [field: SerializeField] public bool Loop { get; set; }
 
     public Vector3 GetPosition(int index) => positions[index];
 
@@ -88,7 +58,7 @@ public sealed class LineRenderer : Renderer
     }
 
     /// <summary>Point <paramref name="index"/> in world space.</summary>
-    public Vector3 GetWorldPosition(int index) => useWorldSpace ? positions[index] : Transform.TransformPoint(positions[index]);
+    public Vector3 GetWorldPosition(int index) => UseWorldSpace ? positions[index] : Transform.TransformPoint(positions[index]);
 
     public override Bounds Bounds
     {

@@ -2,14 +2,17 @@ namespace Foamline.Engine.Rendering;
 
 public sealed partial class Mesh
 {
+    private const int MinimumCapacity = 64;
+
     /// <summary>Replaces this mesh by the entries' vertices, in entry order, with the triangles of each entry's
     /// sub-mesh. <paramref name="mergeSubMeshes"/> puts every triangle in one sub-mesh, else one sub-mesh per entry;
-    /// <paramref name="useMatrices"/> applies each entry's placement. An entry may be this mesh itself.</summary>
+    /// <paramref name="useMatrices"/> applies each entry's placement. An entry may be this mesh itself.
+    /// Texture coordinates are dropped.</summary>
     public void CombineMeshes(CombineInstance[] combine, bool mergeSubMeshes = true, bool useMatrices = true)
     {
         ArgumentNullException.ThrowIfNull(combine);
         var entries = new List<(Mesh Mesh, Vector3[] Vertices, Vector3[] Normals, Color[] Colors, int[] Triangles, Matrix4x4 Placement)>(combine.Length);
-        var vertexCount = 0;
+        var total = 0;
         var anyColors = false;
         foreach (var entry in combine)
         {
@@ -17,31 +20,25 @@ public sealed partial class Mesh
             {
                 throw new ArgumentException("A combine entry has no mesh.", nameof(combine));
             }
-            // The arrays are replaced, never changed in place, so holding them survives the Clear below.
-            entries.Add((mesh, mesh.vertices, mesh.NormalsOrComputed(), mesh.colors, mesh.subMeshes[mesh.CheckSubMesh(entry.SubMeshIndex)],
+            // Copies, so that an entry that is this mesh itself survives being overwritten below.
+            entries.Add((mesh, mesh.Vertices, mesh.NormalsOrComputed().ToArray(), mesh.Colors, mesh.GetTriangles(mesh.CheckSubMesh(entry.SubMeshIndex)),
                 useMatrices ? entry.Transform : Matrix4x4.Identity));
-            vertexCount += mesh.vertices.Length;
+            total += mesh.vertexCount;
             anyColors |= mesh.HasColors;
         }
 
-        var newVertices = new Vector3[vertexCount];
-        var newNormals = new Vector3[vertexCount];
-        var newColors = anyColors ? new Color[vertexCount] : [];
+        var newVertices = new Vector3[total];
+        var newNormals = new Vector3[total];
+        var newColors = anyColors ? new Color[total] : [];
         var triangleLists = new int[entries.Count][];
         var offset = 0;
         for (var e = 0; e < entries.Count; e++)
         {
             var (mesh, positions, entryNormals, entryColors, triangles, placement) = entries[e];
-            var identity = placement.IsIdentity;
-            var normalMatrix = identity || !Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Identity : Matrix4x4.Transpose(inverse);
-            for (var i = 0; i < positions.Length; i++)
-            {
-                newVertices[offset + i] = identity ? positions[i] : Vector3.Transform(positions[i], placement);
-                newNormals[offset + i] = identity ? entryNormals[i] : Vectors.Normalized(Vector3.TransformNormal(entryNormals[i], normalMatrix));
-            }
+            PlaceVertices(positions, entryNormals, placement, newVertices.AsSpan(offset), newNormals.AsSpan(offset));
             if (anyColors)
             {
-                if (mesh.HasColors) Array.Copy(entryColors, 0, newColors, offset, positions.Length);
+                if (entryColors.Length == positions.Length && positions.Length > 0) entryColors.CopyTo(newColors, offset);
                 else Array.Fill(newColors, Color.White, offset, positions.Length);
             }
             var shifted = new int[triangles.Length];
@@ -53,10 +50,106 @@ public sealed partial class Mesh
         vertices = newVertices;
         normals = newNormals;
         colors = newColors;
+        uv = [];
+        vertexCount = normalCount = total;
+        colorCount = newColors.Length;
+        uvCount = 0;
         subMeshes = mergeSubMeshes || triangleLists.Length == 0 ? [ConcatAll(triangleLists)] : triangleLists;
-        GeometryVersion++;
-        ColorVersion++;
+        subMeshLengths = [.. subMeshes.Select(t => t.Length)];
+        Rebuilt();
+        ColorsChanged(0, total);
         RecalculateBounds();
+    }
+
+    /// <summary>Adds <paramref name="source"/>'s vertices, placed by <paramref name="placement"/>, after this mesh's
+    /// own, and the triangles of its sub-mesh <paramref name="subMeshIndex"/> to this mesh's last sub-mesh. The work
+    /// is in place: the arrays keep spare room that doubles when it runs out, so the cost follows the source, not
+    /// this mesh, and the renderer uploads only what was added. The new vertices take <paramref name="color"/>, or
+    /// the source's colours (white without any) when it is null. <paramref name="source"/> is only read.
+    /// Texture coordinates are dropped.</summary>
+    public void Append(Mesh source, Matrix4x4 placement, Color? color = null, int subMeshIndex = 0)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        if (source.IsDestroyed || ReferenceEquals(source, this)) throw new ArgumentException("A mesh appends another, live mesh.", nameof(source));
+        var sourceTriangles = source.GetTriangleData(source.CheckSubMesh(subMeshIndex));
+        var start = vertexCount;
+        var added = source.vertexCount;
+        var end = start + added;
+        var withColors = HasColors || color is not null || source.HasColors;
+
+        // A mesh that had no normals or colours of its own gets them once, for all its vertices.
+        var rebuilt = false;
+        if (start > 0 && !HasNormals)
+        {
+            normals = ComputeNormals();
+            normalCount = start;
+            rebuilt = true;
+        }
+        if (withColors && !HasColors)
+        {
+            colors = new Color[Math.Max(start, MinimumCapacity)];
+            Array.Fill(colors, Color.White, 0, start);
+            colorCount = start;
+            ColorsChanged(0, start);
+        }
+        EnsureCapacity(end, withColors);
+
+        PlaceVertices(source.VertexData, source.NormalsOrComputed(), placement.IsIdentity ? Matrix4x4.Identity : placement,
+            vertices.AsSpan(start, added), normals.AsSpan(start, added));
+        if (withColors)
+        {
+            var target = colors.AsSpan(start, added);
+            if (color is { } fill) target.Fill(fill);
+            else if (source.HasColors) source.ColorData.CopyTo(target);
+            else target.Fill(Color.White);
+        }
+
+        var last = subMeshes.Length - 1;
+        var indexStart = subMeshLengths[last];
+        var indexEnd = indexStart + sourceTriangles.Length;
+        if (subMeshes[last].Length < indexEnd) Array.Resize(ref subMeshes[last], Grown(subMeshes[last].Length, indexEnd));
+        var indices = subMeshes[last];
+        for (var i = 0; i < sourceTriangles.Length; i++) indices[indexStart + i] = sourceTriangles[i] + start;
+        subMeshLengths[last] = indexEnd;
+
+        vertexCount = normalCount = end;
+        if (withColors) colorCount = end;
+        uvCount = 0;
+        if (start == 0) bounds = source.vertexCount > 0 ? Bounds.FromMinMax(vertices[0], vertices[0]) : default;
+        foreach (var v in vertices.AsSpan(start, added)) bounds.Encapsulate(v);
+
+        GeometryVersion++;
+        if (rebuilt) RebuildVersion = GeometryVersion;
+        if (withColors) ColorsChanged(start, end);
+    }
+
+    private void EnsureCapacity(int needed, bool withColors)
+    {
+        if (vertices.Length < needed) Array.Resize(ref vertices, Grown(vertices.Length, needed));
+        if (normals.Length < needed) Array.Resize(ref normals, vertices.Length);
+        if (withColors && colors.Length < needed) Array.Resize(ref colors, vertices.Length);
+    }
+
+    private static int Grown(int capacity, int needed) => Math.Max(needed, Math.Max(MinimumCapacity, capacity * 2));
+
+    private static void PlaceVertices(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> sourceNormals, Matrix4x4 placement,
+        Span<Vector3> placedPositions, Span<Vector3> placedNormals)
+    {
+        if (placement.IsIdentity)
+        {
+            positions.CopyTo(placedPositions);
+            sourceNormals.CopyTo(placedNormals);
+            return;
+        }
+        var normalMatrix = Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
+        // A pure translation leaves the normals as they are.
+        var turns = normalMatrix.M11 != 1f || normalMatrix.M22 != 1f || normalMatrix.M33 != 1f || normalMatrix.M12 != 0f || normalMatrix.M13 != 0f
+            || normalMatrix.M21 != 0f || normalMatrix.M23 != 0f || normalMatrix.M31 != 0f || normalMatrix.M32 != 0f;
+        for (var i = 0; i < positions.Length; i++)
+        {
+            placedPositions[i] = Vector3.Transform(positions[i], placement);
+            placedNormals[i] = turns ? Vectors.Normalized(Vector3.TransformNormal(sourceNormals[i], normalMatrix)) : sourceNormals[i];
+        }
     }
 
     private static int[] ConcatAll(int[][] lists)

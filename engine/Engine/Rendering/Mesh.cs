@@ -1,22 +1,39 @@
 namespace Foamline.Engine.Rendering;
 
 /// <summary>Drawing data: vertex positions, normals and colours, and triangles grouped in sub-meshes.
-/// Array properties hand out and take copies; the renderer uploads again when a version grows.</summary>
+/// Array properties hand out and take copies; the renderer uploads again when a version grows. The arrays may
+/// hold spare room past <see cref="VertexCount"/>, so that <see cref="Append"/> grows the mesh in place.</summary>
 public sealed partial class Mesh : Object
 {
     private Vector3[] vertices = [];
     private Vector3[] normals = [];
     private Color[] colors = [];
     private Vector2[] uv = [];
+    private int vertexCount;
+
+    // Each is 0 (the mesh has none) or vertexCount.
+    private int normalCount;
+    private int colorCount;
+    private int uvCount;
+
     private int[][] subMeshes = [[]];
+    private int[] subMeshLengths = [0];
     private Bounds bounds;
+
+    // Colours changed since the last TakeColorChanges, as one vertex range.
+    private int colorChangeStart = int.MaxValue;
+    private int colorChangeEnd;
 
     public Mesh() => Name = "Mesh";
 
-    public int VertexCount => vertices.Length;
+    public int VertexCount => vertexCount;
 
     /// <summary>Grows whenever positions, normals or triangles change.</summary>
     public int GeometryVersion { get; private set; }
+
+    /// <summary>The <see cref="GeometryVersion"/> of the last change that was not an <see cref="Append"/>: a copy
+    /// made at this version or later is brought up to date by the vertices and indices added after its own.</summary>
+    public int RebuildVersion { get; private set; }
 
     /// <summary>Grows whenever the vertex colours change.</summary>
     public int ColorVersion { get; private set; }
@@ -28,53 +45,64 @@ public sealed partial class Mesh : Object
     /// that no longer fit.</summary>
     public Vector3[] Vertices
     {
-        get => (Vector3[])vertices.Clone();
+        get => vertices[..vertexCount];
         set => SetVertices(value);
     }
 
     public Vector3[] Normals
     {
-        get => (Vector3[])normals.Clone();
+        get => normals[..normalCount];
         set
         {
-            ArgumentNullException.ThrowIfNull(value);
             normals = CheckLength(value, nameof(Normals));
-            GeometryVersion++;
+            normalCount = normals.Length;
+            Rebuilt();
         }
     }
 
     /// <summary>Per-vertex colours with alpha; empty when the mesh has none (drawn as white).</summary>
     public Color[] Colors
     {
-        get => (Color[])colors.Clone();
+        get => colors[..colorCount];
         set
         {
-            ArgumentNullException.ThrowIfNull(value);
             colors = CheckLength(value, nameof(Colors));
-            ColorVersion++;
+            colorCount = colors.Length;
+            ColorsChanged(0, vertexCount);
         }
     }
 
     /// <summary>Texture coordinates, kept for code that sets them; the window draws without textures.</summary>
     public Vector2[] Uv
     {
-        get => (Vector2[])uv.Clone();
+        get => uv[..uvCount];
         set
         {
-            ArgumentNullException.ThrowIfNull(value);
             uv = CheckLength(value, nameof(Uv));
+            uvCount = uv.Length;
         }
     }
 
     /// <summary>The triangles of every sub-mesh, concatenated; setting makes it a single sub-mesh.</summary>
     public int[] Triangles
     {
-        get => subMeshes.Length == 1 ? (int[])subMeshes[0].Clone() : [.. subMeshes.SelectMany(t => t)];
+        get
+        {
+            var all = new int[IndexCount];
+            var at = 0;
+            for (var s = 0; s < subMeshes.Length; s++)
+            {
+                GetTriangleData(s).CopyTo(all.AsSpan(at));
+                at += subMeshLengths[s];
+            }
+            return all;
+        }
         set
         {
             var checkedTriangles = CheckTriangles(value);
             subMeshes = [checkedTriangles];
-            GeometryVersion++;
+            subMeshLengths = [checkedTriangles.Length];
+            Rebuilt();
         }
     }
 
@@ -84,10 +112,10 @@ public sealed partial class Mesh : Object
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
-            var resized = new int[value][];
-            for (var i = 0; i < value; i++) resized[i] = i < subMeshes.Length ? subMeshes[i] : [];
-            subMeshes = resized;
-            GeometryVersion++;
+            Array.Resize(ref subMeshes, value);
+            Array.Resize(ref subMeshLengths, value);
+            for (var i = 0; i < value; i++) subMeshes[i] ??= [];
+            Rebuilt();
         }
     }
 
@@ -98,30 +126,48 @@ public sealed partial class Mesh : Object
         set => bounds = value;
     }
 
-    public bool HasNormals => normals.Length == vertices.Length && vertices.Length > 0;
+    public bool HasNormals => normalCount == vertexCount && vertexCount > 0;
 
-    public bool HasColors => colors.Length == vertices.Length && vertices.Length > 0;
+    public bool HasColors => colorCount == vertexCount && vertexCount > 0;
 
     /// <summary>The positions without a copy.</summary>
-    public ReadOnlySpan<Vector3> VertexData => vertices;
+    public ReadOnlySpan<Vector3> VertexData => vertices.AsSpan(0, vertexCount);
 
     /// <summary>The normals without a copy (empty when the mesh has none).</summary>
-    public ReadOnlySpan<Vector3> NormalData => normals;
+    public ReadOnlySpan<Vector3> NormalData => normals.AsSpan(0, normalCount);
 
     /// <summary>The colours without a copy (empty when the mesh has none).</summary>
-    public ReadOnlySpan<Color> ColorData => colors;
+    public ReadOnlySpan<Color> ColorData => colors.AsSpan(0, colorCount);
 
     /// <summary>The colours to change in place, for effects that touch them every frame without copying
-    /// them; asking counts as a colour change, so the renderer uploads them again.</summary>
-    public Span<Color> EditColors()
+    /// them; asking counts as a colour change of them all, so the renderer uploads them again.</summary>
+    public Span<Color> EditColors() => EditColors(0, colorCount);
+
+    /// <summary>The colours of <paramref name="count"/> vertices from <paramref name="start"/> to change in
+    /// place; only that range counts as changed, so the renderer uploads only it.</summary>
+    public Span<Color> EditColors(int start, int count)
     {
-        ColorVersion++;
-        return colors;
+        if ((uint)start > (uint)colorCount || (uint)count > (uint)(colorCount - start))
+        {
+            throw new ArgumentOutOfRangeException(nameof(count), $"Vertices {start} to {start + count} are outside the {colorCount} colours.");
+        }
+        ColorsChanged(start, start + count);
+        return colors.AsSpan(start, count);
     }
 
-    public ReadOnlySpan<int> GetTriangleData(int subMesh) => subMeshes[CheckSubMesh(subMesh)];
+    /// <summary>The vertex range whose colours changed since the last call (empty when none did), and a fresh
+    /// record from here on: meant for the one cache that keeps a copy of the colours.</summary>
+    public (int Start, int End) TakeColorChanges()
+    {
+        var range = colorChangeStart >= colorChangeEnd ? (0, 0) : (colorChangeStart, Math.Min(colorChangeEnd, vertexCount));
+        colorChangeStart = int.MaxValue;
+        colorChangeEnd = 0;
+        return range;
+    }
 
-    public int[] GetTriangles(int subMesh) => (int[])subMeshes[CheckSubMesh(subMesh)].Clone();
+    public ReadOnlySpan<int> GetTriangleData(int subMesh) => subMeshes[CheckSubMesh(subMesh)].AsSpan(0, subMeshLengths[subMesh]);
+
+    public int[] GetTriangles(int subMesh) => GetTriangleData(subMesh).ToArray();
 
     public void SetTriangles(int[] triangles, int subMesh)
     {
@@ -129,32 +175,50 @@ public sealed partial class Mesh : Object
         if (subMesh < 0) throw new ArgumentOutOfRangeException(nameof(subMesh), subMesh, "A sub-mesh index is 0 or more.");
         if (subMesh >= subMeshes.Length) SubMeshCount = subMesh + 1;
         subMeshes[subMesh] = checkedTriangles;
-        GeometryVersion++;
+        subMeshLengths[subMesh] = checkedTriangles.Length;
+        Rebuilt();
     }
 
     /// <summary>Total number of triangle indices over all sub-meshes.</summary>
-    public int IndexCount => subMeshes.Sum(t => t.Length);
+    public int IndexCount
+    {
+        get
+        {
+            var total = 0;
+            foreach (var length in subMeshLengths) total += length;
+            return total;
+        }
+    }
 
     public void SetVertices(Vector3[] positions)
     {
         ArgumentNullException.ThrowIfNull(positions);
-        var countChanged = positions.Length != vertices.Length;
+        var countChanged = positions.Length != vertexCount;
         vertices = (Vector3[])positions.Clone();
+        vertexCount = positions.Length;
         if (countChanged)
         {
             normals = [];
             uv = [];
-            if (colors.Length > 0)
+            normalCount = uvCount = 0;
+            if (colorCount > 0)
             {
                 colors = [];
-                ColorVersion++;
+                colorCount = 0;
+                ColorsChanged(0, vertexCount);
             }
             for (var s = 0; s < subMeshes.Length; s++)
             {
-                if (subMeshes[s].Any(index => index >= vertices.Length)) subMeshes[s] = [];
+                foreach (var index in GetTriangleData(s))
+                {
+                    if (index < vertexCount) continue;
+                    subMeshes[s] = [];
+                    subMeshLengths[s] = 0;
+                    break;
+                }
             }
         }
-        GeometryVersion++;
+        Rebuilt();
         RecalculateBounds();
     }
 
@@ -165,22 +229,24 @@ public sealed partial class Mesh : Object
         normals = [];
         colors = [];
         uv = [];
+        vertexCount = normalCount = colorCount = uvCount = 0;
         subMeshes = [[]];
+        subMeshLengths = [0];
         bounds = default;
-        GeometryVersion++;
-        ColorVersion++;
+        Rebuilt();
+        ColorsChanged(0, 0);
     }
 
     public void RecalculateBounds()
     {
-        if (vertices.Length == 0)
+        if (vertexCount == 0)
         {
             bounds = default;
             return;
         }
         var min = vertices[0];
         var max = vertices[0];
-        foreach (var v in vertices)
+        foreach (var v in VertexData)
         {
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
@@ -191,20 +257,22 @@ public sealed partial class Mesh : Object
     /// <summary>Per-vertex normals from the faces that use each vertex (a vertex shared by faces is smoothed).</summary>
     public void RecalculateNormals()
     {
-        normals = ComputeNormals(vertices, subMeshes);
-        GeometryVersion++;
+        normals = ComputeNormals();
+        normalCount = vertexCount;
+        Rebuilt();
     }
 
     /// <summary>Face normals summed per vertex; the winding is clockwise seen from the front.</summary>
-    internal static Vector3[] ComputeNormals(Vector3[] positions, int[][] triangleLists)
+    private Vector3[] ComputeNormals()
     {
-        var result = new Vector3[positions.Length];
-        foreach (var triangles in triangleLists)
+        var result = new Vector3[vertexCount];
+        for (var s = 0; s < subMeshes.Length; s++)
         {
+            var triangles = GetTriangleData(s);
             for (var i = 0; i + 2 < triangles.Length; i += 3)
             {
                 var (a, b, c) = (triangles[i], triangles[i + 1], triangles[i + 2]);
-                var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+                var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
                 result[a] += face;
                 result[b] += face;
                 result[c] += face;
@@ -219,25 +287,44 @@ public sealed partial class Mesh : Object
     }
 
     /// <summary>Normals to draw with: the mesh's own, or computed ones when it has none.</summary>
-    internal Vector3[] NormalsOrComputed() => HasNormals ? normals : ComputeNormals(vertices, subMeshes);
+    internal ReadOnlySpan<Vector3> NormalsOrComputed() => HasNormals ? NormalData : ComputeNormals();
 
-    /// <summary>An independent mesh with the same data (the arrays are never changed in place, so they are shared).</summary>
+    /// <summary>An independent mesh with the same data.</summary>
     public Mesh Copy(string name) => new()
     {
         Name = name,
-        vertices = vertices,
-        normals = normals,
-        colors = colors,
-        uv = uv,
-        subMeshes = (int[][])subMeshes.Clone(),
+        vertices = vertices[..vertexCount],
+        normals = normals[..normalCount],
+        colors = colors[..colorCount],
+        uv = uv[..uvCount],
+        vertexCount = vertexCount,
+        normalCount = normalCount,
+        colorCount = colorCount,
+        uvCount = uvCount,
+        subMeshes = [.. subMeshes.Select((triangles, s) => triangles[..subMeshLengths[s]])],
+        subMeshLengths = (int[])subMeshLengths.Clone(),
         bounds = bounds,
     };
 
+    private void Rebuilt()
+    {
+        GeometryVersion++;
+        RebuildVersion = GeometryVersion;
+    }
+
+    private void ColorsChanged(int start, int end)
+    {
+        ColorVersion++;
+        colorChangeStart = Math.Min(colorChangeStart, start);
+        colorChangeEnd = Math.Max(colorChangeEnd, end);
+    }
+
     private T[] CheckLength<T>(T[] values, string name)
     {
-        if (values.Length != 0 && values.Length != vertices.Length)
+        ArgumentNullException.ThrowIfNull(values, name);
+        if (values.Length != 0 && values.Length != vertexCount)
         {
-            throw new ArgumentException($"{name} needs one entry per vertex ({vertices.Length}), not {values.Length}.", name);
+            throw new ArgumentException($"{name} needs one entry per vertex ({vertexCount}), not {values.Length}.", name);
         }
         return (T[])values.Clone();
     }
@@ -248,9 +335,9 @@ public sealed partial class Mesh : Object
         if (triangles.Length % 3 != 0) throw new ArgumentException($"A triangle list needs a multiple of 3 indices, not {triangles.Length}.", nameof(triangles));
         foreach (var index in triangles)
         {
-            if ((uint)index >= (uint)vertices.Length)
+            if ((uint)index >= (uint)vertexCount)
             {
-                throw new ArgumentException($"Triangle index {index} is outside the {vertices.Length} vertices.", nameof(triangles));
+                throw new ArgumentException($"Triangle index {index} is outside the {vertexCount} vertices.", nameof(triangles));
             }
         }
         return (int[])triangles.Clone();

@@ -4,40 +4,30 @@ namespace Foamline.Engine.Rendering;
 
 /// <summary>A camera controller: it follows a target at an offset and aims at a look-at target, each with
 /// damping, and places the main camera after every LateUpdate. The enabled one with the highest priority
-/// (the latest enabled on a tie) is live.</summary>
+/// (the latest enabled on a tie) is live. Whatever its targets do, the view it gives obeys
+/// <see cref="CameraGuard"/>: upright, pitch in range, no aim at a target too close, never inside geometry.</summary>
 public sealed class VirtualCamera : Behaviour
 {
-    [SerializeField] private Transform? lookAt;
-    [SerializeField] private Transform? follow;
-    [SerializeField] private Vector3 followOffset = new(0f, 2f, -6f);
     [SerializeField] private float followDamping = 0.2f;
     [SerializeField] private float lookAtDamping = 0.1f;
-    [SerializeField] private int priority = 10;
-    [SerializeField] private float fieldOfView;
     private bool hasState;
+    private bool holding;
     private Vector3 position;
     private Quaternion rotation = Quaternion.Identity;
+    private Quaternion lastGoodAim = Quaternion.Identity;
+    private float shakeDegrees;
+    private float shakeSeconds;
+    private float shakeLeft;
 
     /// <summary>What the camera aims at; without one it keeps this object's rotation.</summary>
-    public Transform? LookAt
-    {
-        get => lookAt;
-        set => lookAt = value;
-    }
+    [field: SerializeField] public Transform? LookAt { get; set; }
 
     /// <summary>What the camera moves with; without one it stays at this object's position.</summary>
-    public Transform? Follow
-    {
-        get => follow;
-        set => follow = value;
-    }
+    [field: SerializeField] public Transform? Follow { get; set; }
 
-    /// <summary>World-space offset from the follow target.</summary>
-    public Vector3 FollowOffset
-    {
-        get => followOffset;
-        set => followOffset = value;
-    }
+    /// <summary>Offset from the follow target: in world space, or turned with the target's heading when
+    /// <see cref="FollowOffsetInTargetYaw"/> is set.</summary>
+    [field: SerializeField] public Vector3 FollowOffset { get; set; } = new(0f, 2f, -6f);
 
     /// <summary>Seconds in which the position closes about two thirds of its gap; 0 follows at once.</summary>
     public float FollowDamping
@@ -53,23 +43,37 @@ public sealed class VirtualCamera : Behaviour
         set => lookAtDamping = Math.Max(0f, value);
     }
 
-    public int Priority
+    /// <summary>Keeps the camera behind a target that turns (a third-person view) instead of at a fixed world offset.</summary>
+    [field: SerializeField] public bool FollowOffsetInTargetYaw { get; set; }
+
+    /// <summary>Layers whose still, solid colliders the camera stays out of.</summary>
+    [field: SerializeField] public int CollisionLayers { get; set; } = Engine.Physics.Physics.AllLayers;
+
+    /// <summary>While set, the camera keeps the view it has (after the player's death, say).</summary>
+    public bool Holding
     {
-        get => priority;
-        set => priority = value;
+        get => holding;
+        set => holding = value;
     }
 
+    [field: SerializeField] public int Priority { get; set; } = 10;
+
     /// <summary>The field of view given to the main camera; 0 leaves the camera's own.</summary>
-    public float FieldOfView
-    {
-        get => fieldOfView;
-        set => fieldOfView = value;
-    }
+    [field: SerializeField] public float FieldOfView { get; set; }
 
     internal int EnableOrder { get; private set; }
 
     /// <summary>Forgets the damped state, so that the next frame places the camera exactly.</summary>
     public void SnapToTargets() => hasState = false;
+
+    /// <summary>A short tremble of the aim, up to <paramref name="degrees"/> and fading over <paramref name="seconds"/>
+    /// of game time; nothing while the game's time stands still.</summary>
+    public void Shake(float degrees, float seconds)
+    {
+        if (Frame.Time.TimeScale <= 0f || seconds <= 0f) return;
+        shakeDegrees = degrees;
+        shakeSeconds = shakeLeft = seconds;
+    }
 
     protected internal override void OnEnable()
     {
@@ -84,19 +88,38 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>One damped step towards the targets; returns the pose for the main camera.</summary>
     internal (Vector3 Position, Quaternion Rotation) Advance(float deltaTime)
     {
-        var targetPosition = follow.IsAlive() ? follow!.Position + followOffset : Transform.Position;
+        if (holding && hasState) return (position, rotation);
+        var following = Follow.IsAlive();
+        var targetPosition = following ? Follow!.Position + Offset() : Transform.Position;
         position = hasState ? Vector3.Lerp(position, targetPosition, Blend(followDamping, deltaTime)) : targetPosition;
-        if (follow.IsAlive()) Transform.Position = position;
-        else position = targetPosition;
+        // Followed, the way out runs from above the target's head; carried, from where the carrier puts it.
+        var anchor = following ? Follow!.Position + new Vector3(0f, FollowOffset.Y, 0f) : position;
+        position = CameraGuard.ClearOfGeometry(anchor, position, CollisionLayers);
+        if (following) Transform.Position = position;
 
-        var targetRotation = Transform.Rotation;
-        if (lookAt.IsAlive() && (lookAt!.Position - position).LengthSquared() > 1E-10f)
-        {
-            targetRotation = Rotations.LookRotation(lookAt.Position - position, Vector3.UnitY);
-        }
-        rotation = hasState ? Quaternion.Slerp(rotation, targetRotation, Blend(lookAtDamping, deltaTime)) : targetRotation;
+        if (!hasState) lastGoodAim = CameraGuard.Upright(Transform.Rotation);
+        if (!LookAt.IsAlive()) lastGoodAim = CameraGuard.Upright(Transform.Rotation);
+        else if (CameraGuard.LookToward(position, LookAt!.Position) is { } aim) lastGoodAim = aim;
+        rotation = hasState ? CameraGuard.Upright(Quaternion.Slerp(rotation, lastGoodAim, Blend(lookAtDamping, deltaTime))) : lastGoodAim;
         hasState = true;
-        return (position, rotation);
+        return (position, Shaken(rotation, deltaTime));
+    }
+
+    private Vector3 Offset()
+    {
+        if (!FollowOffsetInTargetYaw) return FollowOffset;
+        var forward = Follow!.Forward;
+        var yaw = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
+        return Vector3.Transform(FollowOffset, Rotations.Euler(0f, yaw, 0f));
+    }
+
+    private Quaternion Shaken(Quaternion aim, float deltaTime)
+    {
+        if (shakeLeft <= 0f || deltaTime <= 0f) return aim;
+        shakeLeft = Math.Max(0f, shakeLeft - deltaTime);
+        var amount = shakeDegrees * shakeLeft / shakeSeconds;
+        var t = shakeLeft * 40f;
+        return CameraGuard.Upright(aim * Rotations.Euler(amount * MathF.Sin(t * 1.3f), amount * MathF.Sin(t), 0f));
     }
 
     private static float Blend(float damping, float deltaTime) =>

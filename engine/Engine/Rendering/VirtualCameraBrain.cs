@@ -8,7 +8,21 @@ public sealed class VirtualCameraBrain
     private readonly List<VirtualCamera> cameras = [];
     private int enableCounter;
 
-    public VirtualCameraBrain() => World.Current.AddPhaseHandler(FramePhase.AfterLateUpdate, 0, Drive);
+    public VirtualCameraBrain()
+    {
+        World.Current.AddPhaseHandler(FramePhase.AfterLateUpdate, 0, () =>
+        {
+            Drive(Frame.Time.DeltaTime);
+            CameraPlaced?.Invoke();
+        });
+        // Scenes load at the end of a frame: without this, that frame would be drawn from wherever the new
+        // main camera was made.
+        Scenes.SceneManager.SceneLoaded += (_, _) => Drive(0f);
+    }
+
+    /// <summary>Raised every frame once the main camera stands where it is drawn from: screen-space markers of
+    /// world things are placed here.</summary>
+    public event Action? CameraPlaced;
 
     /// <summary>The virtual camera that drives the main camera now, or null.</summary>
     public VirtualCamera? Live
@@ -30,10 +44,10 @@ public sealed class VirtualCameraBrain
 
     internal void Remove(VirtualCamera camera) => cameras.Remove(camera);
 
-    private void Drive()
+    private void Drive(float deltaTime)
     {
         if (Live is not { } live || Camera.Main is not { } main) return;
-        var (position, rotation) = live.Advance(Frame.Time.DeltaTime);
+        var (position, rotation) = live.Advance(deltaTime);
         main.Transform.SetPositionAndRotation(position, rotation);
         if (live.FieldOfView > 0f) main.FieldOfView = live.FieldOfView;
     }

@@ -1,49 +1,81 @@
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Foamline.Engine.Storage;
 
 /// <summary>The preference file: an object mapping each key to {"int": n}, {"float": x} or {"string": "…"}.
-/// Writes go to a temporary file that is flushed and then renamed over the old one, so a crash leaves
-/// either the old or the new file. A file that does not parse is kept aside, never overwritten.</summary>
+/// Writes go to a temporary file of a unique name that is flushed and then renamed over the old one, so a
+/// crash leaves either the old or the new file. Damage costs only the damaged entries: each is kept as a
+/// string of its JSON text under a backup key. Only a file that is no JSON object at all is kept aside whole.</summary>
 internal static class PrefsFile
 {
-    public static Dictionary<string, PrefValue> Load(string path)
+    private const string TemporarySuffix = ".tmp";
+
+    // The texts that non-finite floats are written as (the serializer's own) and read back from.
+    private static readonly Dictionary<string, float> nonFiniteFloats = new(StringComparer.Ordinal)
     {
+        ["NaN"] = float.NaN,
+        ["Infinity"] = float.PositiveInfinity,
+        ["-Infinity"] = float.NegativeInfinity,
+    };
+
+    private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    // Inside an entry the first of two equal members counts, as for the entries themselves.
+    private static readonly JsonLoadSettings entrySettings = new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Ignore };
+
+    /// <summary>Reads the file; a missing one is empty storage.</summary>
+    /// <param name="repaired">Whether damaged entries were moved to backup keys, so the file needs writing.</param>
+    public static Dictionary<string, PrefValue> Load(string path, out bool repaired)
+    {
+        repaired = false;
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        if (!File.Exists(path)) return values;
-        try
+        RemoveStaleTemporaries(path);
+        if (Directory.Exists(path))
         {
-            // Dates stay strings: a stored string that looks like one would otherwise read back as a date token.
-            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(path))) { DateParseHandling = DateParseHandling.None };
-            var root = JObject.Load(reader);
-            if (reader.Read()) throw new FormatException("Text follows the preference object.");
-            foreach (var (key, token) in root)
-            {
-                values[key] = token is JObject entry ? ReadValue(entry) : throw new FormatException($"The entry \"{key}\" is not an object.");
-            }
+            // Nothing could ever be saved past a directory of that name.
+            var moved = SetFileAside(path, (source, target) => Directory.Move(source, target));
+            Diagnostics.Debug.LogError($"The preference file {path} was a directory; it was moved to {moved} and the game starts with empty preferences.");
             return values;
         }
-        catch (Exception exception) when (exception is JsonException or FormatException or InvalidCastException or OverflowException)
-        {
-            var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
-            File.Move(path, aside);
-            Diagnostics.Debug.LogError($"The preference file {path} could not be read ({exception.Message}); it was kept as {aside} and the game starts with empty preferences.");
-            return new Dictionary<string, PrefValue>(StringComparer.Ordinal);
-        }
-    }
+        if (!File.Exists(path)) return values;
 
-    private static PrefValue ReadValue(JObject entry)
-    {
-        if (entry.Count != 1) throw new FormatException("An entry holds exactly one of int, float or string.");
-        var (kind, value) = entry.Properties().Select(p => (p.Name, p.Value)).Single();
-        return kind switch
+        var bytes = File.ReadAllBytes(path);
+        var (text, validUtf8) = Decode(bytes);
+        List<(string Key, JToken Token)> entries;
+        try
         {
-            "int" when value.Type == JTokenType.Integer => PrefValue.Of(value.Value<int>()),
-            "float" when value.Type is JTokenType.Float or JTokenType.Integer => PrefValue.Of(value.Value<float>()),
-            "string" when value.Type == JTokenType.String => PrefValue.Of(value.Value<string>()!),
-            _ => throw new FormatException($"Unknown entry kind \"{kind}\" or a value of the wrong type."),
-        };
+            entries = ReadEntries(text);
+        }
+        catch (Exception exception) when (exception is JsonException or FormatException)
+        {
+            var aside = SetFileAside(path, (source, target) => File.Move(source, target));
+            Diagnostics.Debug.LogError($"The preference file {path} could not be read ({exception.Message}); it was kept as {aside} and the game starts with empty preferences.");
+            return values;
+        }
+
+        var damaged = new List<(string Key, JToken Token, string Reason)>();
+        foreach (var (key, token) in entries)
+        {
+            if (!validUtf8 && (key.Contains('\uFFFD') || token.ToString(Formatting.None).Contains('\uFFFD'))) damaged.Add((key, token, "it holds bytes that are not UTF-8"));
+            else if (values.ContainsKey(key)) damaged.Add((key, token, "an earlier entry has the same key"));
+            else if (ReadValue(token, out var value) is { } problem) damaged.Add((key, token, problem));
+            else values[key] = value;
+        }
+        if (damaged.Count == 0) return values;
+
+        // The replacement characters in the backups stand for bytes that only a copy of the file still holds.
+        var copy = validUtf8 ? null : SetFileAside(path, (source, target) => File.Copy(source, target));
+        foreach (var (key, token, reason) in damaged)
+        {
+            var backup = PrefBackupKey.Free(key, values);
+            values[backup] = PrefValue.Of(token.ToString(Formatting.None));
+            var copyNote = copy is null ? "" : $", and the file's bytes as {copy}";
+            Diagnostics.Debug.LogError($"The saved entry \"{key}\" in {path} could not be read ({reason}); it was kept as \"{backup}\"{copyNote}.");
+        }
+        repaired = true;
+        return values;
     }
 
     public static void Save(string path, IReadOnlyDictionary<string, PrefValue> values)
@@ -58,15 +90,119 @@ internal static class PrefsFile
                 _ => new JObject { ["string"] = value.String },
             };
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new StreamWriter(stream))
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(directory);
+        // Unique, so that no other writer and no leftover of a killed one shares it.
+        var temporary = $"{path}.{Guid.NewGuid():N}{TemporarySuffix}";
+        try
         {
-            writer.Write(root.ToString(Formatting.Indented));
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var writer = new StreamWriter(stream))
+            {
+                writer.Write(root.ToString(Formatting.Indented));
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, path, overwrite: true);
         }
-        File.Move(temporary, path, overwrite: true);
+        catch
+        {
+            File.Delete(temporary);
+            throw;
+        }
+        DirectorySync.Flush(directory);
+    }
+
+    private static (string Text, bool ValidUtf8) Decode(byte[] bytes)
+    {
+        var start = bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
+        try
+        {
+            return (strictUtf8.GetString(bytes, start, bytes.Length - start), true);
+        }
+        catch (DecoderFallbackException)
+        {
+            return (Encoding.UTF8.GetString(bytes, start, bytes.Length - start), false);
+        }
+    }
+
+    /// <summary>The entries in file order, duplicates included.</summary>
+    /// <exception cref="FormatException">The text is no single JSON object.</exception>
+    private static List<(string Key, JToken Token)> ReadEntries(string text)
+    {
+        // Dates stay strings: a stored string that looks like one would otherwise read back as a date token.
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+        if (!ReadSkippingComments(reader) || reader.TokenType != JsonToken.StartObject) throw new FormatException("The file is not a JSON object.");
+        var entries = new List<(string Key, JToken Token)>();
+        while (ReadSkippingComments(reader) && reader.TokenType == JsonToken.PropertyName)
+        {
+            var key = (string)reader.Value!;
+            if (!reader.Read()) break;
+            entries.Add((key, JToken.ReadFrom(reader, entrySettings)));
+        }
+        if (reader.TokenType != JsonToken.EndObject) throw new FormatException("The file ends inside the preference object.");
+        if (ReadSkippingComments(reader)) throw new FormatException("Text follows the preference object.");
+        return entries;
+    }
+
+    private static bool ReadSkippingComments(JsonTextReader reader)
+    {
+        while (reader.Read())
+        {
+            if (reader.TokenType != JsonToken.Comment) return true;
+        }
+        return false;
+    }
+
+    /// <returns>Why the entry cannot be read, or null when <paramref name="value"/> holds it.</returns>
+    private static string? ReadValue(JToken token, out PrefValue value)
+    {
+        value = default;
+        if (token is not JObject { Count: 1 } entry) return "it is not an object with one of int, float or string";
+        var (kind, content) = entry.Properties().Select(p => (p.Name, p.Value)).Single();
+        switch (kind)
+        {
+            case "int" when content.Type == JTokenType.Integer:
+                if (content is not JValue { Value: long number } || number is < int.MinValue or > int.MaxValue) return "the number is out of the int range";
+                value = PrefValue.Of((int)number);
+                return null;
+            case "float" when content.Type is JTokenType.Float or JTokenType.Integer:
+                var single = (float)(double)content;
+                if (!float.IsFinite(single)) return "the number is out of the float range";
+                value = PrefValue.Of(single);
+                return null;
+            case "float" when content.Type == JTokenType.String && nonFiniteFloats.TryGetValue((string)content!, out var special):
+                value = PrefValue.Of(special);
+                return null;
+            case "string" when content.Type == JTokenType.String:
+                value = PrefValue.Of((string)content!);
+                return null;
+            case "int" or "float" or "string":
+                return $"the {kind} value is a JSON {content.Type.ToString().ToLowerInvariant()}";
+            default:
+                return $"unknown kind \"{kind}\"";
+        }
+    }
+
+    /// <summary>Moves or copies the file to a free "prefs.json.corrupt-&lt;UTC time&gt;" name beside it.</summary>
+    private static string SetFileAside(string path, Action<string, string> transfer)
+    {
+        var stamp = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
+        var target = stamp;
+        for (var number = 2; File.Exists(target) || Directory.Exists(target); number++) target = $"{stamp}-{number}";
+        transfer(path, target);
+        return target;
+    }
+
+    /// <summary>Temporary files that a killed writer left. Only one copy of the game uses a data directory, so
+    /// none of them is still being written.</summary>
+    private static void RemoveStaleTemporaries(string path)
+    {
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(directory)) return;
+        foreach (var stale in Directory.EnumerateFiles(directory, Path.GetFileName(path) + ".*" + TemporarySuffix))
+        {
+            File.Delete(stale);
+        }
     }
 }

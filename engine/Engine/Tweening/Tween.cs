@@ -5,7 +5,8 @@ namespace Foamline.Engine.Tweening;
 /// completes or when its target object is destroyed.</summary>
 public abstract class Tween
 {
-    private float elapsed;
+    // Summed in double precision, as the clocks are, so that a tween of n frames' time ends on frame n.
+    private double elapsed;
     private int completedLoops;
 
     private readonly float duration;
@@ -74,7 +75,7 @@ public abstract class Tween
         if (!IsActive) return false;
         if (Target is Object engineObject && !engineObject.IsAlive())
         {
-            IsActive = false;
+            Kill();
             return false;
         }
         if (!IsPlaying) return true;
@@ -84,18 +85,18 @@ public abstract class Tween
     }
 
     /// <summary>Places the tween at a time since it began (delay included), as a sequence does for its children.</summary>
-    internal void GoTo(float time)
+    internal void GoTo(double time)
     {
-        if (time < Delay) return;
+        if (time + Frame.Time.DueTolerance < Delay) return;
         EnsureStarted();
-        var local = time - Delay;
+        var local = Math.Max(0d, time - Delay);
         if (Duration <= 0f)
         {
             Render(1f);
             Finish();
             return;
         }
-        var loop = (int)(local / Duration);
+        var loop = (int)((local + Frame.Time.DueTolerance) / Duration);
         if (Loops >= 0 && loop >= Loops)
         {
             Render(LoopType == LoopType.Yoyo && Loops % 2 == 0 ? 0f : 1f);
@@ -107,7 +108,7 @@ public abstract class Tween
             completedLoops = loop;
             if (LoopType == LoopType.Restart) Restart();
         }
-        var progress = (local - loop * Duration) / Duration;
+        var progress = (float)Math.Max(0d, (local - (double)loop * Duration) / Duration);
         Render(LoopType == LoopType.Yoyo && loop % 2 == 1 ? 1f - progress : progress);
     }
 

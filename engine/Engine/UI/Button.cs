@@ -7,21 +7,15 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     private static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
     private static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    [SerializeField] private bool interactable = true;
-    [SerializeField] private UIEvent onClick = new();
     private bool pressed;
 
-    public bool Interactable
-    {
-        get => interactable;
-        set => interactable = value;
-    }
+    [field: SerializeField] public bool Interactable { get; set; } = true;
 
     /// <summary>The click listeners; <c>OnClick.Invoke()</c> clicks from code, whatever the button's state.</summary>
-    public UIEvent OnClick => onClick;
+    [field: SerializeField] public UIEvent OnClick { get; private set; } = new();
 
     /// <summary>Whether a click would call the listeners now: enabled, interactable, and so are its groups.</summary>
-    public bool IsInteractable() => interactable && IsActiveAndEnabled && CanvasGroup.StateOf(Transform).Interactable;
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.StateOf(Transform).Interactable;
 
     /// <summary>Whether a press that began on the button is held.</summary>
     public bool IsPressed => pressed;
@@ -38,6 +32,6 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerClickHandler.OnPointerClick(PointerEventData eventData)
     {
-        if (IsInteractable()) onClick.Invoke();
+        if (IsInteractable()) OnClick.Invoke();
     }
 }

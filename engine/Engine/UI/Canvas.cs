@@ -5,13 +5,7 @@ namespace Foamline.Engine.UI;
 /// first. A canvas below another canvas is drawn as part of that canvas.</summary>
 public sealed class Canvas : Behaviour
 {
-    [SerializeField] private int sortingOrder;
-
-    public int SortingOrder
-    {
-        get => sortingOrder;
-        set => sortingOrder = value;
-    }
+    [field: SerializeField] public int SortingOrder { get; set; }
 
     /// <summary>True when no canvas encloses this one.</summary>
     public bool IsRootCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>(true) is null;

@@ -6,9 +6,6 @@ namespace Foamline.Engine.UI;
 public sealed class CanvasGroup : Behaviour
 {
     [SerializeField] private float alpha = 1f;
-    [SerializeField] private bool interactable = true;
-    [SerializeField] private bool blocksRaycasts = true;
-    [SerializeField] private bool ignoreParentGroups;
 
     /// <summary>In [0, 1]; values outside are clamped.</summary>
     public float Alpha
@@ -17,24 +14,12 @@ public sealed class CanvasGroup : Behaviour
         set => alpha = Mathf.Clamp01(value);
     }
 
-    public bool Interactable
-    {
-        get => interactable;
-        set => interactable = value;
-    }
+    [field: SerializeField] public bool Interactable { get; set; } = true;
 
     /// <summary>Off lets the pointer pass through the subtree to what lies below it.</summary>
-    public bool BlocksRaycasts
-    {
-        get => blocksRaycasts;
-        set => blocksRaycasts = value;
-    }
+    [field: SerializeField] public bool BlocksRaycasts { get; set; } = true;
 
-    public bool IgnoreParentGroups
-    {
-        get => ignoreParentGroups;
-        set => ignoreParentGroups = value;
-    }
+    [field: SerializeField] public bool IgnoreParentGroups { get; set; }
 
     /// <summary>The combined state of the groups on <paramref name="transform"/>'s object and above it.</summary>
     public static GroupState StateOf(Transform transform)

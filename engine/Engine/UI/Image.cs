@@ -4,14 +4,9 @@ namespace Foamline.Engine.UI;
 /// shows only its left part (a bar filled from the left).</summary>
 public sealed class Image : Graphic
 {
-    [SerializeField] private Sprite? sprite;
     [SerializeField] private float fillAmount = 1f;
 
-    public Sprite? Sprite
-    {
-        get => sprite;
-        set => sprite = value;
-    }
+    [field: SerializeField] public Sprite? Sprite { get; set; }
 
     /// <summary>The shown fraction of the width, in [0, 1]; values outside are clamped.</summary>
     public float FillAmount

@@ -6,7 +6,6 @@ namespace Foamline.Engine.UI;
 public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler, IDragHandler
 {
     [SerializeField] private float deadZone;
-    [SerializeField] private RectTransform? handle;
     private Vector2 input;
 
     /// <summary>Deflections smaller than this (a fraction of the full range) read as 0.</summary>
@@ -17,11 +16,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     }
 
     /// <summary>A child placed at the stick's position (its anchored position is set, so anchor it at the centre).</summary>
-    public RectTransform? Handle
-    {
-        get => handle;
-        set => handle = value;
-    }
+    [field: SerializeField] public RectTransform? Handle { get; set; }
 
     public float Horizontal => input.X;
 
@@ -59,7 +54,7 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IPointerUpHandler
     private void Set(Vector2 value)
     {
         input = value;
-        if (!handle.IsAlive()) return;
-        handle.AnchoredPosition = value * RectTransform.Size * 0.5f;
+        if (!Handle.IsAlive()) return;
+        Handle.AnchoredPosition = value * RectTransform.Size * 0.5f;
     }
 }

@@ -11,7 +11,6 @@ public sealed class LogViewer : Behaviour
     public const int CanvasSortingOrder = 30000;
 
     [SerializeField] private int maxLines = 40;
-    [SerializeField] private bool startVisible;
     private readonly Queue<string> lines = new();
     private GameObject? panel;
     private TextLabel? label;
@@ -24,11 +23,7 @@ public sealed class LogViewer : Behaviour
     }
 
     /// <summary>Whether the panel opens when the viewer starts.</summary>
-    public bool StartVisible
-    {
-        get => startVisible;
-        set => startVisible = value;
-    }
+    [field: SerializeField] public bool StartVisible { get; set; }
 
     /// <summary>The kept lines, oldest first, each "[type] first line of the message".</summary>
     public IReadOnlyCollection<string> Lines => lines;
@@ -48,7 +43,7 @@ public sealed class LogViewer : Behaviour
     {
         Build();
         Debug.LogReceived += Receive;
-        SetVisible(startVisible);
+        SetVisible(StartVisible);
     }
 
     protected internal override void LateUpdate() => Refresh();

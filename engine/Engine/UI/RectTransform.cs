@@ -7,40 +7,20 @@ namespace Foamline.Engine.UI;
 /// (origin bottom left); code that moves the transform instead moves the layout with it.</summary>
 public sealed class RectTransform : Component
 {
-    [SerializeField] private Vector2 anchorMin = new(0.5f, 0.5f);
-    [SerializeField] private Vector2 anchorMax = new(0.5f, 0.5f);
-    [SerializeField] private Vector2 pivot = new(0.5f, 0.5f);
-    [SerializeField] private Vector2 sizeDelta = new(100f, 100f);
     [SerializeField] private Vector2 anchoredPosition;
 
     // What this component last wrote into the transform: a different value there means code moved the transform.
     [SerializeField] private Vector3 syncedPosition;
 
-    public Vector2 AnchorMin
-    {
-        get => anchorMin;
-        set => anchorMin = value;
-    }
+    [field: SerializeField] public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMax
-    {
-        get => anchorMax;
-        set => anchorMax = value;
-    }
+    [field: SerializeField] public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>The point of the rectangle that the position and the scale refer to, as a fraction of its size.</summary>
-    public Vector2 Pivot
-    {
-        get => pivot;
-        set => pivot = value;
-    }
+    [field: SerializeField] public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>Pixels added to the span between the anchors (the whole size when both anchors are equal).</summary>
-    public Vector2 SizeDelta
-    {
-        get => sizeDelta;
-        set => sizeDelta = value;
-    }
+    [field: SerializeField] public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
     /// <summary>The pivot's offset in pixels from the anchor point (the anchors interpolated by the pivot).</summary>
     public Vector2 AnchoredPosition
@@ -62,7 +42,7 @@ public sealed class RectTransform : Component
     public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
 
     /// <summary>Width and height in this object's own pixels (before any scale).</summary>
-    public Vector2 Size => FillsScreen ? ScreenSize : ParentSpaceRect.Size * (anchorMax - anchorMin) + sizeDelta;
+    public Vector2 Size => FillsScreen ? ScreenSize : ParentSpaceRect.Size * (AnchorMax - AnchorMin) + SizeDelta;
 
     /// <summary>The rectangle in this object's own space, whose origin is the pivot.</summary>
     public Rect Rect
@@ -70,7 +50,7 @@ public sealed class RectTransform : Component
         get
         {
             var size = Size;
-            return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+            return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
         }
     }
 
@@ -107,9 +87,9 @@ public sealed class RectTransform : Component
     /// <summary>Fills the parent: anchors at its corners, no extra size, no offset.</summary>
     public void Stretch()
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        sizeDelta = Vector2.Zero;
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        SizeDelta = Vector2.Zero;
         AnchoredPosition = Vector2.Zero;
     }
 
@@ -133,7 +113,7 @@ public sealed class RectTransform : Component
 
     private Rect ParentSpaceRect => ParentRect?.Rect ?? new Rect(0f, 0f, Screen.Width, Screen.Height);
 
-    private Vector2 AnchorPoint(Rect parent) => parent.Min + parent.Size * Vector2.Lerp(anchorMin, anchorMax, pivot);
+    private Vector2 AnchorPoint(Rect parent) => parent.Min + parent.Size * Vector2.Lerp(AnchorMin, AnchorMax, Pivot);
 
     // Below a UI parent the layout lives in the parent's space; at the root it is the screen, i.e. the world.
     private Vector3 CurrentPosition => ParentRect is null ? Transform.Position : Transform.LocalPosition;
@@ -151,7 +131,7 @@ public sealed class RectTransform : Component
         Vector2 target;
         if (FillsScreen)
         {
-            target = pivot * ScreenSize;
+            target = Pivot * ScreenSize;
         }
         else
         {

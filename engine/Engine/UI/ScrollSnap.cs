@@ -8,12 +8,7 @@ public sealed class ScrollSnap : Behaviour, IDragHandler
 {
     [SerializeField] private RectTransform? content;
     [SerializeField] private List<GameObject> pages = [];
-    [SerializeField] private int startingPage;
     [SerializeField] private float snapDuration = 0.25f;
-    [SerializeField] private float swipeDistance = 50f;
-    [SerializeField] private float swipeTime = 0.3f;
-    [SerializeField] private float position;
-    [SerializeField] private int currentPage;
     private Tween? snap;
     private float dragStart;
 
@@ -34,11 +29,7 @@ public sealed class ScrollSnap : Behaviour, IDragHandler
         set => content = value;
     }
 
-    public int StartingPage
-    {
-        get => startingPage;
-        set => startingPage = value;
-    }
+    [field: SerializeField] public int StartingPage { get; set; }
 
     /// <summary>Seconds of unscaled time that the snap to a page takes.</summary>
     public float SnapDuration
@@ -48,18 +39,10 @@ public sealed class ScrollSnap : Behaviour, IDragHandler
     }
 
     /// <summary>Pixels a quick drag must cover to count as a swipe to the next page.</summary>
-    public float SwipeDistance
-    {
-        get => swipeDistance;
-        set => swipeDistance = value;
-    }
+    [field: SerializeField] public float SwipeDistance { get; set; } = 50f;
 
     /// <summary>Longest press, in seconds, that still counts as a swipe.</summary>
-    public float SwipeTime
-    {
-        get => swipeTime;
-        set => swipeTime = value;
-    }
+    [field: SerializeField] public float SwipeTime { get; set; } = 0.3f;
 
     public IReadOnlyList<GameObject> Pages
     {
@@ -73,10 +56,10 @@ public sealed class ScrollSnap : Behaviour, IDragHandler
     public int PageCount => Pages.Count;
 
     /// <summary>The page shown, or being snapped to.</summary>
-    public int CurrentPage => currentPage;
+    [field: SerializeField] public int CurrentPage { get; private set; }
 
     /// <summary>Where the list stands, in pages (1.5 is halfway between the second and the third page).</summary>
-    public float ScrollPosition => position;
+    [field: SerializeField] public float ScrollPosition { get; private set; }
 
     public RectTransform RectTransform => RectTransform.Of(GameObject);
 
@@ -97,24 +80,24 @@ public sealed class ScrollSnap : Behaviour, IDragHandler
         index = Math.Clamp(index, 0, PageCount - 1);
         SetCurrent(index);
         snap?.Kill();
-        snap = DOTween.To(() => position, p =>
+        snap = DOTween.To(() => ScrollPosition, p =>
         {
-            position = p;
+            ScrollPosition = p;
             Layout();
         }, index, snapDuration).SetUpdate(true).SetTarget(this);
     }
 
-    public void NextPage() => GoToPage(currentPage + 1);
+    public void NextPage() => GoToPage(CurrentPage + 1);
 
-    public void PreviousPage() => GoToPage(currentPage - 1);
+    public void PreviousPage() => GoToPage(CurrentPage - 1);
 
     protected internal override void Awake()
     {
         UIControls.EnsureHitArea(GameObject);
         if (GetComponent<RectMask>() is null) GameObject.AddComponent<RectMask>();
         if (PageCount == 0) return;
-        position = Math.Clamp(startingPage, 0, PageCount - 1);
-        SetCurrent((int)position);
+        ScrollPosition = Math.Clamp(StartingPage, 0, PageCount - 1);
+        SetCurrent((int)ScrollPosition);
         Layout();
     }
 
@@ -125,30 +108,30 @@ public sealed class ScrollSnap : Behaviour, IDragHandler
     void IDragHandler.OnBeginDrag(PointerEventData eventData)
     {
         snap?.Kill();
-        dragStart = position;
+        dragStart = ScrollPosition;
     }
 
     void IDragHandler.OnDrag(PointerEventData eventData)
     {
         var width = RectTransform.Size.X;
         if (width <= 0f || PageCount == 0) return;
-        position = Math.Clamp(dragStart - (eventData.Position.X - eventData.PressPosition.X) / width, 0f, PageCount - 1);
+        ScrollPosition = Math.Clamp(dragStart - (eventData.Position.X - eventData.PressPosition.X) / width, 0f, PageCount - 1);
         Layout();
     }
 
     void IDragHandler.OnEndDrag(PointerEventData eventData)
     {
         var moved = eventData.Position.X - eventData.PressPosition.X;
-        var quick = Frame.Time.UnscaledTime - eventData.PressTime <= swipeTime;
-        GoToPage(quick && MathF.Abs(moved) >= swipeDistance
+        var quick = Frame.Time.UnscaledTime - eventData.PressTime <= SwipeTime;
+        GoToPage(quick && MathF.Abs(moved) >= SwipeDistance
             ? (int)MathF.Round(dragStart) - MathF.Sign(moved)
-            : (int)MathF.Round(position));
+            : (int)MathF.Round(ScrollPosition));
     }
 
     private void SetCurrent(int index)
     {
-        if (index == currentPage) return;
-        currentPage = index;
+        if (index == CurrentPage) return;
+        CurrentPage = index;
         PageChanged?.Invoke(index);
     }
 
@@ -156,7 +139,7 @@ public sealed class ScrollSnap : Behaviour, IDragHandler
     private void Layout()
     {
         var width = RectTransform.Size.X;
-        Content.AnchoredPosition = new Vector2(-position * width, 0f);
+        Content.AnchoredPosition = new Vector2(-ScrollPosition * width, 0f);
         var list = Pages;
         for (var i = 0; i < list.Count; i++)
         {

@@ -5,10 +5,6 @@ public sealed class TextLabel : Graphic
 {
     [SerializeField] private string text = "";
     [SerializeField] private float fontSize = 32f;
-    [SerializeField] private TextAnchor alignment = TextAnchor.UpperLeft;
-    [SerializeField] private bool richText = true;
-    [SerializeField] private bool wordWrap = true;
-    [SerializeField] private float lineSpacing = 1f;
 
     private (string Text, float Size, bool Rich)? parsedKey;
     private IReadOnlyList<TextRun> parsed = [];
@@ -28,41 +24,25 @@ public sealed class TextLabel : Graphic
         set => fontSize = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A font size must be positive.");
     }
 
-    public TextAnchor Alignment
-    {
-        get => alignment;
-        set => alignment = value;
-    }
+    [field: SerializeField] public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Off shows the markup as written.</summary>
-    public bool RichText
-    {
-        get => richText;
-        set => richText = value;
-    }
+    [field: SerializeField] public bool RichText { get; set; } = true;
 
-    public bool WordWrap
-    {
-        get => wordWrap;
-        set => wordWrap = value;
-    }
+    [field: SerializeField] public bool WordWrap { get; set; } = true;
 
     /// <summary>Line distance as a multiple of the line's height.</summary>
-    public float LineSpacing
-    {
-        get => lineSpacing;
-        set => lineSpacing = value;
-    }
+    [field: SerializeField] public float LineSpacing { get; set; } = 1f;
 
     /// <summary>The text's styled runs (read again only when the text or the size changes).</summary>
     public IReadOnlyList<TextRun> Runs
     {
         get
         {
-            var key = (text, fontSize, richText);
+            var key = (text, fontSize, RichText);
             if (parsedKey != key)
             {
-                parsed = richText ? UI.RichText.Parse(text, fontSize) : [new TextRun(text, fontSize)];
+                parsed = RichText ? UI.RichText.Parse(text, fontSize) : [new TextRun(text, fontSize)];
                 parsedKey = key;
                 layoutKey = null;
             }
@@ -73,11 +53,11 @@ public sealed class TextLabel : Graphic
     /// <summary>The runs placed in the label's rectangle with the given metrics (kept until something changes).</summary>
     public IReadOnlyList<LaidOutRun> Layout(ITextMeasurer measurer)
     {
-        var key = (Runs, RectTransform.Size, alignment, wordWrap, lineSpacing, measurer);
-        if (layoutKey is not { } previous || previous.Runs != key.Runs || previous.Box != key.Size || previous.Anchor != key.alignment ||
-            previous.Wrap != key.wordWrap || previous.Spacing != key.lineSpacing || previous.Measurer != measurer)
+        var key = (Runs, RectTransform.Size, Alignment, WordWrap, LineSpacing, measurer);
+        if (layoutKey is not { } previous || previous.Runs != key.Runs || previous.Box != key.Size || previous.Anchor != key.Alignment ||
+            previous.Wrap != key.WordWrap || previous.Spacing != key.LineSpacing || previous.Measurer != measurer)
         {
-            laidOut = TextLayout.Layout(key.Runs, key.Size, alignment, wordWrap, lineSpacing, measurer);
+            laidOut = TextLayout.Layout(key.Runs, key.Size, Alignment, WordWrap, LineSpacing, measurer);
             layoutKey = key;
         }
         return laidOut;

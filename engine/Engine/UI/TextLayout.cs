@@ -23,14 +23,13 @@ public static partial class TextLayout
     public static IReadOnlyList<LaidOutRun> Layout(
         IReadOnlyList<TextRun> runs, Vector2 box, TextAnchor anchor, bool wrap, float lineSpacing, ITextMeasurer measurer)
     {
-        var lines = new List<Line> { new() };
-        var x = 0f;
+        var writer = new LineWriter(box.X, wrap, measurer);
         var lastSize = runs.Count > 0 ? runs[0].Size : 0f;
         foreach (var run in runs)
         {
             if (run.PenX is { } pen)
             {
-                x = run.PenXIsPercent ? box.X * pen / 100f : pen;
+                writer.MoveTo(run.PenXIsPercent ? box.X * pen / 100f : pen);
                 continue;
             }
             lastSize = run.Size;
@@ -38,42 +37,95 @@ public static partial class TextLayout
             var segments = run.Text.Split('\n');
             for (var s = 0; s < segments.Length; s++)
             {
-                if (s > 0)
+                if (s > 0) writer.BreakLine(run.Size);
+                if (!wrap)
                 {
-                    Close(lines[^1], run.Size);
-                    lines.Add(new Line());
-                    x = 0f;
+                    writer.Add(run, segments[s], size);
+                    continue;
                 }
-                foreach (var chunk in wrap ? Words().Matches(segments[s]).Select(m => m.Value) : [segments[s]])
+                foreach (Match chunk in Words().Matches(segments[s]))
                 {
-                    var text = chunk;
-                    var line = lines[^1];
-                    if (wrap && line.Pieces.Count > 0 && x + measurer.MeasureWidth(text.TrimEnd(), size, run.Bold, run.Italic) > box.X)
-                    {
-                        Close(line, run.Size);
-                        line = new Line();
-                        lines.Add(line);
-                        x = 0f;
-                        text = text.TrimStart();
-                        if (text.Length == 0) continue;
-                    }
-                    var width = measurer.MeasureWidth(text, size, run.Bold, run.Italic);
-                    if (line.Pieces.Count > 0 && line.Pieces[^1] is var previous && previous.Run == run && previous.X + previous.Width == x)
-                    {
-                        line.Pieces[^1] = previous with { Text = previous.Text + text, Width = previous.Width + width };
-                    }
-                    else
-                    {
-                        line.Pieces.Add(new LaidOutRun(run, text, x, 0f, width, size));
-                    }
-                    x += width;
-                    line.Width = MathF.Max(line.Width, x);
-                    line.Height = MathF.Max(line.Height, run.Size);
+                    // A chunk that starts with a space ends the word before it, one that ends with a space ends its own;
+                    // anything else runs on into the next style run, so a word whose style changes stays whole.
+                    if (char.IsWhiteSpace(chunk.Value[0])) writer.EndWord();
+                    writer.Add(run, chunk.Value, size);
+                    if (char.IsWhiteSpace(chunk.Value[^1])) writer.EndWord();
                 }
             }
         }
-        Close(lines[^1], lastSize);
-        return Place(lines, box, anchor, lineSpacing);
+        writer.EndWord();
+        Close(writer.Lines[^1], lastSize);
+        return Place(writer.Lines, box, anchor, lineSpacing);
+    }
+
+    /// <summary>Fills lines word by word; a word may be made of pieces of several style runs.</summary>
+    private sealed class LineWriter(float width, bool wrap, ITextMeasurer measurer)
+    {
+        private readonly List<(TextRun Run, string Text, float Size)> word = [];
+        private float x;
+
+        public List<Line> Lines { get; } = [new()];
+
+        public void Add(TextRun run, string text, float size) => word.Add((run, text, size));
+
+        public void MoveTo(float penX)
+        {
+            EndWord();
+            x = penX;
+        }
+
+        public void BreakLine(float size)
+        {
+            EndWord();
+            Close(Lines[^1], size);
+            Lines.Add(new Line());
+            x = 0f;
+        }
+
+        /// <summary>Places the word gathered so far, on a new line when it does not fit after what the line holds.</summary>
+        public void EndWord()
+        {
+            if (word.Count == 0) return;
+            if (wrap && Lines[^1].Pieces.Count > 0 && x + WordWidth() > width)
+            {
+                Close(Lines[^1], word[0].Run.Size);
+                Lines.Add(new Line());
+                x = 0f;
+                word[0] = word[0] with { Text = word[0].Text.TrimStart() };
+                if (word[0].Text.Length == 0) word.RemoveAt(0);
+            }
+            foreach (var (run, text, size) in word) Append(run, text, size);
+            word.Clear();
+        }
+
+        // Trailing spaces may hang past the box.
+        private float WordWidth()
+        {
+            var total = 0f;
+            for (var i = 0; i < word.Count; i++)
+            {
+                var (run, text, size) = word[i];
+                total += measurer.MeasureWidth(i == word.Count - 1 ? text.TrimEnd() : text, size, run.Bold, run.Italic);
+            }
+            return total;
+        }
+
+        private void Append(TextRun run, string text, float size)
+        {
+            var line = Lines[^1];
+            var width = measurer.MeasureWidth(text, size, run.Bold, run.Italic);
+            if (line.Pieces.Count > 0 && line.Pieces[^1] is var previous && previous.Run == run && previous.X + previous.Width == x)
+            {
+                line.Pieces[^1] = previous with { Text = previous.Text + text, Width = previous.Width + width };
+            }
+            else
+            {
+                line.Pieces.Add(new LaidOutRun(run, text, x, 0f, width, size));
+            }
+            x += width;
+            line.Width = MathF.Max(line.Width, x);
+            line.Height = MathF.Max(line.Height, run.Size);
+        }
     }
 
     private static void Close(Line line, float size)

@@ -1,4 +1,5 @@
 using Foamline.Game.Characters;
+using Foamline.Game.Content.Kinds;
 using Foamline.Game.Content.Levels;
 using Foamline.Game.Content.Templates;
 using Foamline.Game.Flow;
@@ -9,28 +10,23 @@ public static partial class LevelSceneBuilder
 {
     private static readonly Color SpawnerShell = new(0.5f, 0.36f, 0.28f);
 
+    /// <summary>The spawner house's square footprint and its height to the roof's tip.</summary>
+    private const float HouseWidth = 1.8f;
+
+    private const float HouseHeight = 2.1f;
+
+    private const float DoorHalfWidth = 0.4f;
+
     private static void BuildEnemies(IReadOnlyList<EnemyData> enemies)
     {
         for (var i = 0; i < enemies.Count; i++)
         {
             var data = enemies[i];
-            var template = Resources.Load<GameObject>(ContentTemplates.PathOf(data.Type))!;
+            var kind = EnemyKinds.Named(data.Type)!;
+            var template = Resources.Load<GameObject>(kind.TemplatePath)!;
             var copy = Object.Instantiate(template, data.Position, Rotations.Euler(0f, data.Yaw, 0f));
             copy.Name = $"{template.Name}{i}";
-            var character = copy.GetComponent<Character>()!;
-            if (data.Health is { } health) character.MaxHealth = health;
-            if (data.Speed is { } speed) copy.GetComponent<NavMeshAgent>()!.Speed = speed;
-            if (copy.GetComponent<Enemy>() is { } enemy)
-            {
-                if (data.AttackDamage is { } damage) enemy.attackDamage = damage;
-                if (data.AttackRange is { } range) enemy.attackDistance = Math.Max(1, (int)MathF.Round(range));
-                enemy.autoAttack = data.AutoAttack;
-            }
-            if (copy.GetComponent<Spider>() is { } spider)
-            {
-                if (data.AttackDamage is { } damage) spider.attackDamage = damage;
-                if (data.AttackRange is { } range) spider.attackRange = range;
-            }
+            kind.Tune(copy, data);
         }
     }
 
@@ -44,24 +40,21 @@ public static partial class LevelSceneBuilder
             var root = new GameObject($"Spawner{i} ({data.EnemyType})") { Layer = ContentLayers.Spawner };
             root.Transform.Position = data.Position;
             root.Transform.Rotation = Rotations.Euler(0f, data.Yaw, 0f);
-            var accent = data.EnemyType switch
-            {
-                "Spiders" => new Color(0.45f, 0.3f, 0.6f),
-                "BunnyGirl" => new Color(0.98f, 0.5f, 0.75f),
-                _ => new Color(0.9f, 0.3f, 0.25f),
-            };
+            var accent = EnemyKinds.Named(data.EnemyType)!.SpawnerAccent;
             var body = new GameObject("Body", root.Transform);
             Draw(body, builder.Clear()
                 .AddBox(new Vector3(0f, 0.6f, 0f), new Vector3(1.8f, 1.2f, 1.8f), SpawnerShell)
                 .AddCone(new Vector3(0f, 1.65f, 0f), 1.35f, 0.9f, accent, 4)
                 .AddBox(new Vector3(0f, 0.45f, 0.91f), new Vector3(0.8f, 0.9f, 0.04f), new Color(0.12f, 0.1f, 0.1f))
                 .Build("Spawner"));
+            // Up to the roof's tip: foam on the roof counts, and nothing passes through the roof unnoticed.
             var collider = root.AddComponent<BoxCollider>();
-            collider.Center = new Vector3(0f, 0.6f, 0f);
-            collider.Size = new Vector3(1.8f, 1.2f, 1.8f);
+            collider.Center = new Vector3(0f, HouseHeight * 0.5f, 0f);
+            collider.Size = new Vector3(HouseWidth, HouseHeight, HouseWidth);
 
             var spawnPoint = new GameObject("SpawnPoint", root.Transform);
             spawnPoint.Transform.Position = data.SpawnPoint;
+            spawnPoint.Transform.LocalPosition = OutOfHouse(spawnPoint.Transform.LocalPosition);
             var spawner = root.AddComponent<EnemySpawner>();
             spawner.enemyType = data.EnemyType;
             spawner.enemyAmount = data.EnemyAmount;
@@ -71,7 +64,18 @@ public static partial class LevelSceneBuilder
             var effect = ContentEffects.SpawnerBurst(root.Transform, accent);
             effect.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
             spawner.deathEffect = effect;
+            ContentTemplates.HitFlashes(root);
+            root.AddComponent<SpawnerCollapse>().house = root.Transform;
         }
+    }
+
+    /// <summary>A spawn point inside the house moves out through its door (local +z), to the doorway, so that
+    /// nothing starts inside the house and every enemy leaves on the door's side.</summary>
+    private static Vector3 OutOfHouse(Vector3 local)
+    {
+        var half = HouseWidth * 0.5f;
+        if (MathF.Abs(local.X) >= half || MathF.Abs(local.Z) >= half) return local;
+        return new Vector3(Math.Clamp(local.X, -DoorHalfWidth, DoorHalfWidth), local.Y, LevelFileReader.DefaultSpawnOffset.Z);
     }
 
     private static void BuildPlatforms(IReadOnlyList<PlatformData> platforms)

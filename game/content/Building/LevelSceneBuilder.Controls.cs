@@ -1,3 +1,4 @@
+using Foamline.Game.Cameras;
 using Foamline.Game.Content.Levels;
 using Foamline.Game.Content.Templates;
 using Foamline.Game.Input;
@@ -30,24 +31,22 @@ public static partial class LevelSceneBuilder
         crosshair.GameObject.AddComponent<Crosshair>();
     }
 
+    private const float GunScale = 0.6f;
+
     /// <summary>The foam blaster held at the lower right of the view: a pivot that the gun controller turns toward
     /// the aim point, the gun with the foam manager beside it, and the two particle systems at its muzzle.</summary>
     private static void BuildGun(LevelData level, Transform player)
     {
         var pivot = new GameObject("GunPivot", player);
         // Below the eyes in first person; in the hand when the player is seen from behind.
-        pivot.Transform.LocalPosition = level.CameraMode == CameraMode.FPSTargetCamera ? new Vector3(0.3f, 1.25f, 0.8f) : new Vector3(0.42f, 0.85f, 0.35f);
+        pivot.Transform.LocalPosition = level.CameraMode == CameraMode.FPSTargetCamera ? new Vector3(0.4f, 1.2f, 0.65f) : new Vector3(0.42f, 0.85f, 0.35f);
         pivot.AddComponent<GunController>().rotationSpeed = level.Gun.RotationSpeed;
 
         var gunObject = new GameObject("FoamGun", pivot.Transform) { Layer = ContentLayers.IgnoreRaycast };
-        Draw(gunObject, new MeshBuilder()
-            .Place(Vector3.Zero, Quaternion.Identity, new Vector3(0.55f))
-            .AddBox(new Vector3(0f, 0f, 0.05f), new Vector3(0.14f, 0.16f, 0.4f), new Color(0.2f, 0.55f, 0.95f))
-            .AddBox(new Vector3(0f, -0.13f, -0.05f), new Vector3(0.08f, 0.16f, 0.1f), new Color(0.15f, 0.2f, 0.3f))
-            .AddSphere(new Vector3(0f, 0.13f, -0.02f), 0.09f, new Color(1f, 0.85f, 0.3f), 8, 5)
-            .Place(new Vector3(0f, 0.006f, 0.18f), Rotations.Euler(90f, 0f, 0f), new Vector3(0.55f))
-            .AddCylinder(Vector3.Zero, 0.045f, 0.22f, new Color(0.92f, 0.95f, 1f), 8)
-            .Build("FoamGun"));
+        // The model is a child of its own, so that its recoil leaves the muzzle's aim alone.
+        var model = new GameObject("Model", gunObject.Transform) { Layer = ContentLayers.IgnoreRaycast };
+        Draw(model, BlasterModel.Build(new Color(0.2f, 0.55f, 0.95f), new Color(1f, 0.55f, 0.15f), new Color(0.95f, 0.97f, 1f)));
+        model.Transform.LocalScale = new Vector3(GunScale);
         // The foam manager wants a sphere of its own; as a trigger on an ignored layer nothing meets it.
         var sphere = gunObject.AddComponent<SphereCollider>();
         sphere.Radius = 0.05f;
@@ -55,13 +54,16 @@ public static partial class LevelSceneBuilder
         gunObject.AddComponent<FoamManager>();
 
         var muzzle = new GameObject("Muzzle", gunObject.Transform) { Layer = ContentLayers.IgnoreRaycast };
-        muzzle.Transform.LocalPosition = new Vector3(0f, 0.006f, 0.26f);
+        muzzle.Transform.LocalPosition = new Vector3(0f, 0f, BlasterModel.MuzzleZ * GunScale);
         var gun = gunObject.AddComponent<FoamGun>();
         gun.gunPoint = muzzle.Transform;
         gun.gunSpecs = new GunSpecs { damage = level.Gun.Damage, fireDelay = level.Gun.FireDelay, range = level.Gun.Range };
         gun.collisionLayers = ContentLayers.Targets;
         gun.shootingParticle = FoamStream(muzzle.Transform);
         gun.muzzleParticle = MuzzlePuff(muzzle.Transform);
+        var recoil = gunObject.AddComponent<ViewModelRecoil>();
+        recoil.model = model.Transform;
+        recoil.shots = gun.shootingParticle;
     }
 
     /// <summary>Soft white foam shot straight out of the muzzle; every hit is reported to the gun.</summary>
@@ -70,6 +72,7 @@ public static partial class LevelSceneBuilder
         var particles = new GameObject("FoamStream", muzzle) { Layer = ContentLayers.IgnoreRaycast }.AddComponent<ParticleSystem>();
         Shot(particles, speed: 24f, lifetime: 1.3f, size: 0.09f, ContentPalette.FoamWhite);
         particles.Main.GravityModifier = 0.12f;
+        particles.Main.EndSizeScale = 2.5f;
         particles.Main.MaxParticles = 200;
         particles.Shape.Angle = 2.5f;
         particles.Shape.Radius = 0.02f;

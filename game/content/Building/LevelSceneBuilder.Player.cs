@@ -46,6 +46,8 @@ public static partial class LevelSceneBuilder
         var rig = new GameObject("CameraRig", player);
         var virtualCamera = rig.AddComponent<VirtualCamera>();
         virtualCamera.FieldOfView = 65f;
+        virtualCamera.CollisionLayers = ContentLayers.Geometry;
+        rig.AddComponent<PlayerViewReactions>();
         if (level.CameraMode == CameraMode.FPSTargetCamera)
         {
             rig.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
@@ -57,7 +59,10 @@ public static partial class LevelSceneBuilder
         else
         {
             virtualCamera.Follow = player;
-            virtualCamera.FollowOffset = new Vector3(0f, 2.6f, -2.4f);
+            // Behind and over the right shoulder, turning with the player: the body sits low and to the left,
+            // clear of what lies ahead.
+            virtualCamera.FollowOffsetInTargetYaw = true;
+            virtualCamera.FollowOffset = new Vector3(0.6f, 2.4f, -2.4f);
             virtualCamera.FollowDamping = 0.12f;
             virtualCamera.LookAtDamping = 0.2f;
             var look = rig.AddComponent<NavmeshTargetCamera>();

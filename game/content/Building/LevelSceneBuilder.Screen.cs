@@ -1,4 +1,5 @@
 using Foamline.Game.Characters;
+using Foamline.Game.UI;
 using Foamline.HyperCasual.Views;
 using Foamline.HyperCasual.Views.Layout;
 using static Foamline.Game.Content.Building.ScreenKit;
@@ -12,16 +13,37 @@ public static partial class LevelSceneBuilder
     /// hit flash and the death veil lie under the views, so the fail view shows over the veil.</summary>
     private static LumLevelViewsLayout BuildScreen(Transform player)
     {
+        // Under everything else: the bars belong to the world they float over.
+        new GameObject("WorldBars").AddComponent<Canvas>().GameObject.AddComponent<WorldHealthBars>();
         BuildFeedbacks();
         var views = LumLevelViewsLayout.Build();
-        // White level numbers over a pale sky need a backing; it lives in the in-level panel, under the number.
-        var plate = Place("LevelNumberPlate", views.InLevelPanel.Transform, new Vector2(0.5f, 1f), new Vector2(300f, 78f), new Vector2(0f, -69f));
-        Tint(plate, new Color(0.08f, 0.1f, 0.18f, 0.45f));
+        BuildPlayerHealth(views);
+        var pop = views.SuccessView.GameObject.AddComponent<TitlePop>();
+        pop.view = views.SuccessView.GetComponent<CanvasGroup>();
+        pop.title = views.SuccessView.Transform.Find("Title");
         var effects = new GameObject("SuccessEffects", player).AddComponent<KorEffectsPlayer>();
         var confetti = Templates.ContentEffects.Confetti(effects.Transform);
         confetti.Transform.LocalPosition = new Vector3(0f, 1.8f, 4.5f);
         effects.effects = confetti;
         return views;
+    }
+
+    /// <summary>Where the player's health bar stands, in pixels from the screen's top left corner, and its fill.</summary>
+    public static readonly Vector2 PlayerHealthOffset = new(24f, 18f);
+
+    public static readonly Vector2 PlayerHealthSize = new(360f, 26f);
+
+    public static readonly Color PlayerHealthColor = new(0.3f, 0.85f, 0.4f);
+
+    /// <summary>The player's bar at the top left, in the in-level panel: shown for as long as the level is played.</summary>
+    private static void BuildPlayerHealth(LumLevelViewsLayout views)
+    {
+        var bar = HealthBar.Create("PlayerHealth", views.InLevelPanel.Transform, PlayerHealthSize, PlayerHealthColor);
+        var rect = RectTransform.Of(bar.GameObject);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(PlayerHealthOffset.X, -PlayerHealthOffset.Y);
+        bar.GameObject.AddComponent<PlayerHealthBar>();
     }
 
     private static void BuildFeedbacks()

@@ -15,6 +15,7 @@ public static partial class LevelSceneBuilder
         BuildGeometry(level);
         BuildEnemies(level.Enemies);
         BuildSpawners(level.Spawners);
+        BuildObstacles();
         BuildPlatforms(level.Platforms);
         BuildSystems();
         var player = BuildPlayer(level);

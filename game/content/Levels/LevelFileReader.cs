@@ -1,6 +1,7 @@
 using System.Numerics;
-using Foamline.Game.Characters;
-using Newtonsoft.Json;
+using System.Text;
+using System.Text.Unicode;
+using Foamline.Game.Content.Kinds;
 using Newtonsoft.Json.Linq;
 
 namespace Foamline.Game.Content.Levels;
@@ -19,26 +20,24 @@ public static class LevelFileReader
     /// <summary>Half the width of the player's body: the player must stand clear of every platform's box.</summary>
     public const float PlayerRadius = 0.5f;
 
+    /// <summary>Reads a level file: a regular file (a link to one is followed once) of at most
+    /// <see cref="MaxFileBytes"/> of UTF-8 JSON.</summary>
     public static LevelData ReadFile(string path)
     {
         var file = Path.GetFileName(path);
-        var length = new FileInfo(path).Length;
-        if (length > MaxFileBytes) throw new LevelDataException(file, "$", $"the file has {length} bytes; a level file holds at most {MaxFileBytes}");
-        return Read(file, Path.GetFileNameWithoutExtension(path), File.ReadAllText(path));
+        return Read(file, Path.GetFileNameWithoutExtension(path), LevelFileAccess.ReadBytes(path, MaxFileBytes));
     }
 
-    public static LevelData Read(string file, string levelName, string json)
+    public static LevelData Read(string file, string levelName, string json) => Read(file, levelName, Encoding.UTF8.GetBytes(json));
+
+    /// <summary>Reads, validates and checks that the level can be played (see <see cref="LevelPlayability"/>).</summary>
+    public static LevelData Read(string file, string levelName, ReadOnlySpan<byte> utf8)
     {
-        JObject root;
-        try
-        {
-            root = JToken.Parse(json) as JObject ?? throw new LevelDataException(file, "$", "the file must hold one JSON object");
-        }
-        catch (JsonReaderException exception)
-        {
-            throw new LevelDataException(file, exception.Path is { Length: > 0 } p ? "$." + p : "$", $"malformed JSON: {exception.Message}");
-        }
+        if (utf8.StartsWith(Utf8Bom)) utf8 = utf8[Utf8Bom.Length..];
+        if (!Utf8.IsValid(utf8)) throw new LevelDataException(file, "$", "the file is not UTF-8 text");
+        var root = StrictJson.Parse(file, utf8) as JObject ?? throw new LevelDataException(file, "$", "the file must hold one JSON object");
         var reader = new Reader(file);
+        reader.Known(root, RootFields);
         var level = new LevelData(
             levelName,
             reader.Enum(root, "aimMode", AimMode.DirectInput),
@@ -54,16 +53,20 @@ public static class LevelFileReader
             reader.List(root, "enemies", reader.Enemy),
             reader.List(root, "spawners", reader.Spawner));
         reader.CheckLevel(root, level);
+        LevelPlayability.Check(file, level);
         return level;
     }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
+    private static readonly string[] RootFields = ["aimMode", "cameraMode", "lighting", "player", "gun", "ground", "walls", "links", "props", "platforms", "enemies", "spawners"];
 
     /// <summary>Typed reads with the path of whatever is wrong.</summary>
     private sealed class Reader(string file)
     {
-        private LevelDataException Error(JToken at, string problem) => new(file, "$" + (at.Path.Length > 0 ? "." + at.Path : ""), problem);
+        private LevelDataException Error(JToken at, string problem) => new(file, PathOf(at), problem);
 
-        private LevelDataException Missing(JObject parent, string name) =>
-            new(file, "$" + (parent.Path.Length > 0 ? "." + parent.Path : "") + "." + name, "is required");
+        private LevelDataException Missing(JObject parent, string name) => new(file, PathOf(parent) + "." + name, "is required");
 
         private JToken? Field(JObject parent, string name, bool required)
         {
@@ -78,6 +81,22 @@ public static class LevelFileReader
 
         private JObject Object(JToken token) => token as JObject ?? throw Error(token, "must be an object");
 
+        /// <summary>A field the level does not know is a mistake, most often a misspelling that would otherwise
+        /// leave its default silently in place.</summary>
+        public void Known(JObject parent, IReadOnlyCollection<string> names)
+        {
+            foreach (var property in parent.Properties())
+            {
+                if (names.Contains(property.Name)) continue;
+                var meant = NameSuggestion.Closest(property.Name, names);
+                throw new LevelDataException(file, PathOf(parent) + "." + property.Name, meant is null
+                    ? $"unknown field (known here: {string.Join(", ", names)})"
+                    : $"unknown field; did you mean \"{meant}\"?");
+            }
+        }
+
+        private static string PathOf(JToken token) => "$" + (token.Path.Length > 0 ? "." + token.Path : "");
+
         // The parser keeps a whole number beyond 64 bits as a big integer, which the plain conversions refuse.
         private static BigInteger WholeValue(JToken token) =>
             ((JValue)token).Value is BigInteger big ? big : new BigInteger(token.Value<long>());
@@ -91,26 +110,26 @@ public static class LevelFileReader
             if (token is null) return fallback!.Value;
             if (token.Type is not (JTokenType.Integer or JTokenType.Float)) throw Error(token, "must be a number");
             var value = NumberValue(token);
-            if (double.IsNaN(value) || value < min || value > max) throw Error(token, $"must be from {min} to {max}, not {value}");
+            if (!double.IsFinite(value) || value < min || value > max) throw Error(token, $"must be from {min} to {max}, not {value}");
             return (float)value;
         }
 
-        public float? OptionalNumber(JObject parent, string name, float min) =>
-            parent[name] is null || parent[name]!.Type == JTokenType.Null ? null : Number(parent, name, 0f, min);
+        public float? OptionalNumber(JObject parent, string name, float min, float max) =>
+            parent[name] is null || parent[name]!.Type == JTokenType.Null ? null : Number(parent, name, 0f, min, max);
 
-        public int Integer(JObject parent, string name, int? fallback = null, int min = int.MinValue)
+        public int Integer(JObject parent, string name, int? fallback = null, int min = int.MinValue, int max = int.MaxValue)
         {
             var token = Field(parent, name, fallback is null);
             if (token is null) return fallback!.Value;
             if (token.Type != JTokenType.Integer) throw Error(token, "must be a whole number");
             var value = WholeValue(token);
             if (value < min) throw Error(token, $"must be at least {min}, not {value}");
-            if (value > int.MaxValue) throw Error(token, $"must be at most {int.MaxValue}, not {value}");
+            if (value > max) throw Error(token, $"must be at most {max}, not {value}");
             return (int)value;
         }
 
-        public int? OptionalInteger(JObject parent, string name, int min) =>
-            parent[name] is null || parent[name]!.Type == JTokenType.Null ? null : Integer(parent, name, 0, min);
+        public int? OptionalInteger(JObject parent, string name, int min, int max) =>
+            parent[name] is null || parent[name]!.Type == JTokenType.Null ? null : Integer(parent, name, 0, min, max);
 
         public bool Boolean(JObject parent, string name, bool fallback)
         {
@@ -129,11 +148,23 @@ public static class LevelFileReader
         {
             var token = Field(parent, name, false);
             if (token is null) return fallback;
-            if (token.Type == JTokenType.String && System.Enum.TryParse<TEnum>(token.Value<string>(), false, out var value) && System.Enum.IsDefined(value)) return value;
+            // By name only: the runtime's parser would also take numbers and lists of names.
+            if (token.Type == JTokenType.String && System.Enum.GetNames<TEnum>().Contains(token.Value<string>()))
+            {
+                return System.Enum.Parse<TEnum>(token.Value<string>()!);
+            }
             throw Error(token, $"must be one of {string.Join(", ", System.Enum.GetNames<TEnum>())}");
         }
 
-        public Vector3 Vector(JObject parent, string name, Vector3? fallback = null, bool positive = false)
+        /// <summary>A position: each coordinate within <see cref="LevelLimits.MaxCoordinate"/> of the origin.</summary>
+        public Vector3 Position(JObject parent, string name, Vector3? fallback = null) =>
+            Vector(parent, name, fallback, -LevelLimits.MaxCoordinate, LevelLimits.MaxCoordinate, "must lie within");
+
+        /// <summary>A size: each edge above 0 and at most <see cref="LevelLimits.MaxSize"/>.</summary>
+        public Vector3 Size(JObject parent, string name, Vector3? fallback = null) =>
+            Vector(parent, name, fallback, 0f, LevelLimits.MaxSize, "every size must be above 0 and at most");
+
+        private Vector3 Vector(JObject parent, string name, Vector3? fallback, float min, float max, string rule)
         {
             var token = Field(parent, name, fallback is null);
             if (token is null) return fallback!.Value;
@@ -141,10 +172,14 @@ public static class LevelFileReader
             {
                 throw Error(token, "must be a list of three numbers [x, y, z]");
             }
-            var vector = new Vector3((float)NumberValue(array[0]), (float)NumberValue(array[1]), (float)NumberValue(array[2]));
-            if (!float.IsFinite(vector.X) || !float.IsFinite(vector.Y) || !float.IsFinite(vector.Z)) throw Error(token, "must be finite");
-            if (positive && (vector.X <= 0f || vector.Y <= 0f || vector.Z <= 0f)) throw Error(token, "every size must be above 0");
-            return vector;
+            var values = array.Select(NumberValue).ToArray();
+            if (values.Any(v => !double.IsFinite(v) || !float.IsFinite((float)v))) throw Error(token, "must be finite");
+            var sizes = min == 0f;
+            if (values.Any(v => v > max || (sizes ? v <= 0 : v < min)))
+            {
+                throw Error(token, sizes ? $"{rule} {max}" : $"{rule} {max} of the origin on every axis");
+            }
+            return new Vector3((float)values[0], (float)values[1], (float)values[2]);
         }
 
         public Color Colour(JObject parent, string name, Color fallback)
@@ -161,6 +196,7 @@ public static class LevelFileReader
             var token = Field(parent, name, required);
             if (token is null) return [];
             if (token is not JArray array) throw Error(token, "must be a list");
+            if (array.Count > LevelLimits.MaxEntries) throw Error(token, $"has {array.Count} entries; a level holds at most {LevelLimits.MaxEntries} in one list");
             return [.. array.Select(item => read(Object(item)))];
         }
 
@@ -168,93 +204,118 @@ public static class LevelFileReader
         {
             var token = Field(root, "lighting", false);
             var lighting = token is null ? new JObject() : Object(token);
+            Known(lighting, ["sky", "ambient", "sun", "sunDirection", "sunIntensity"]);
             return new Lighting(
                 Colour(lighting, "sky", new Color(0.62f, 0.85f, 1f)),
                 Colour(lighting, "ambient", new Color(0.45f, 0.47f, 0.55f)),
                 Colour(lighting, "sun", Color.White),
-                Vector(lighting, "sunDirection", new Vector3(-0.4f, -1f, 0.35f)),
+                Position(lighting, "sunDirection", new Vector3(-0.4f, -1f, 0.35f)),
                 Number(lighting, "sunIntensity", 1f, 0f, 10f));
         }
 
         public PlayerStart Player(JObject root)
         {
             var player = Object(Field(root, "player", true)!);
-            return new PlayerStart(Vector(player, "position"), Number(player, "yaw", 0f), Integer(player, "health", 100, 1));
+            Known(player, ["position", "yaw", "health"]);
+            return new PlayerStart(Position(player, "position"), Yaw(player), Integer(player, "health", 100, 1, LevelLimits.MaxHealth));
         }
 
         public GunData Gun(JObject root)
         {
             var token = Field(root, "gun", false);
             var gun = token is null ? new JObject() : Object(token);
+            Known(gun, ["damage", "fireDelay", "range", "rotationSpeed"]);
             return new GunData(
-                Number(gun, "damage", 5f, 0f),
-                Number(gun, "fireDelay", 0.08f, 0f),
-                Number(gun, "range", 20f, 0f),
-                Number(gun, "rotationSpeed", 10f, 0f));
+                Number(gun, "damage", 5f, 0f, LevelLimits.MaxDamage),
+                Number(gun, "fireDelay", 0.08f, 0f, LevelLimits.MaxFireDelay),
+                Number(gun, "range", 20f, 0f, LevelLimits.MaxRange),
+                Number(gun, "rotationSpeed", 10f, 0f, LevelLimits.MaxRotationSpeed));
         }
 
-        public BoxData Box(JObject box, bool walkableByDefault) => new(
-            Vector(box, "center"),
-            Vector(box, "size", positive: true),
-            Colour(box, "color", new Color(0.55f, 0.75f, 0.5f)),
-            Boolean(box, "walkable", walkableByDefault));
+        public BoxData Box(JObject box, bool walkableByDefault)
+        {
+            Known(box, ["center", "size", "color", "walkable"]);
+            return new(Position(box, "center"), Size(box, "size"), Colour(box, "color", new Color(0.55f, 0.75f, 0.5f)), Boolean(box, "walkable", walkableByDefault));
+        }
 
-        public LinkData Link(JObject link) => new(Vector(link, "start"), Vector(link, "end"), Boolean(link, "bidirectional", true));
+        public LinkData Link(JObject link)
+        {
+            Known(link, ["start", "end", "bidirectional"]);
+            return new(Position(link, "start"), Position(link, "end"), Boolean(link, "bidirectional", true));
+        }
 
-        public PropData Prop(JObject prop) => new(
-            Enum(prop, "shape", PropShape.Box),
-            Vector(prop, "position"),
-            Vector(prop, "size", Vector3.One, positive: true),
-            Colour(prop, "color", Color.Gray));
+        public PropData Prop(JObject prop)
+        {
+            Known(prop, ["shape", "position", "size", "color"]);
+            return new(Enum(prop, "shape", PropShape.Box), Position(prop, "position"), Size(prop, "size", Vector3.One), Colour(prop, "color", Color.Gray));
+        }
 
-        public PlatformData Platform(JObject platform) => new(
-            Integer(platform, "priority"),
-            Vector(platform, "position"),
-            Integer(platform, "platformSize", 5, 1),
-            Vector(platform, "startPoint"),
-            Boolean(platform, "waitUntilAllSpawnersDead", false));
+        public PlatformData Platform(JObject platform)
+        {
+            Known(platform, ["priority", "position", "platformSize", "startPoint", "waitUntilAllSpawnersDead"]);
+            return new(
+                Integer(platform, "priority"),
+                Position(platform, "position"),
+                Integer(platform, "platformSize", 5, 1, (int)LevelLimits.MaxSize),
+                Position(platform, "startPoint"),
+                Boolean(platform, "waitUntilAllSpawnersDead", false));
+        }
 
-        public EnemyData Enemy(JObject enemy) => new(
-            EnemyType(enemy, "type"),
-            Vector(enemy, "position"),
-            Number(enemy, "yaw", 0f),
-            OptionalInteger(enemy, "health", 1),
-            OptionalNumber(enemy, "speed", 0f),
-            OptionalInteger(enemy, "attackDamage", 0),
-            OptionalNumber(enemy, "attackRange", 0f),
-            Boolean(enemy, "autoAttack", false));
+        public EnemyData Enemy(JObject enemy)
+        {
+            Known(enemy, ["type", "position", "yaw", "health", "speed", "attackDamage", "attackRange", "autoAttack"]);
+            return new(
+                EnemyType(enemy, "type"),
+                Position(enemy, "position"),
+                Yaw(enemy),
+                OptionalInteger(enemy, "health", 1, LevelLimits.MaxHealth),
+                OptionalNumber(enemy, "speed", 0f, LevelLimits.MaxSpeed),
+                OptionalInteger(enemy, "attackDamage", 0, (int)LevelLimits.MaxDamage),
+                OptionalNumber(enemy, "attackRange", 0f, LevelLimits.MaxRange),
+                Boolean(enemy, "autoAttack", false));
+        }
 
         public SpawnerData Spawner(JObject spawner)
         {
-            var position = Vector(spawner, "position");
-            var yaw = Number(spawner, "yaw", 0f);
+            Known(spawner, ["enemyType", "position", "yaw", "enemyAmount", "spawnInterval", "health", "spawnPoint"]);
+            var position = Position(spawner, "position");
+            var yaw = Yaw(spawner);
             return new SpawnerData(
                 EnemyType(spawner, "enemyType"),
                 position,
                 yaw,
-                Integer(spawner, "enemyAmount", 3, 0),
-                Integer(spawner, "spawnInterval", 5, 0),
-                Integer(spawner, "health", 100, 1),
-                Vector(spawner, "spawnPoint", position + Vector3.Transform(DefaultSpawnOffset, Rotations.Euler(0f, yaw, 0f))));
+                Integer(spawner, "enemyAmount", 3, 0, LevelLimits.MaxEnemyAmount),
+                Integer(spawner, "spawnInterval", 5, 0, LevelLimits.MaxSpawnInterval),
+                Integer(spawner, "health", 100, 1, LevelLimits.MaxHealth),
+                Position(spawner, "spawnPoint", position + Vector3.Transform(DefaultSpawnOffset, Rotations.Euler(0f, yaw, 0f))));
         }
+
+        private float Yaw(JObject parent) => Number(parent, "yaw", 0f, -LevelLimits.MaxYaw, LevelLimits.MaxYaw);
 
         private string EnemyType(JObject parent, string name)
         {
             var type = Text(parent, name);
-            return EnemySpawner.EnemyTypes.Contains(type)
+            return EnemyKinds.Named(type) is not null
                 ? type
-                : throw Error(parent[name]!, $"unknown enemy type \"{type}\" (one of {string.Join(", ", EnemySpawner.EnemyTypes)})");
+                : throw Error(parent[name]!, $"unknown enemy type \"{type}\" (one of {string.Join(", ", EnemyKinds.Names)})");
         }
 
         private static bool Inside(Vector3 point, Vector3 center, float half) =>
             MathF.Abs(point.X - center.X) <= half && MathF.Abs(point.Y - center.Y) <= half && MathF.Abs(point.Z - center.Z) <= half;
 
-        /// <summary>Rules across entries: priorities are unique, the player starts outside every platform's box, and a
-        /// platform that waits for its spawners has some.</summary>
+        /// <summary>Rules across entries: the character budget, priorities are unique, the player starts outside every
+        /// platform's box, and a platform that waits for its spawners has some.</summary>
         public void CheckLevel(JObject root, LevelData level)
         {
             var platforms = (JArray)root["platforms"]!;
             if (platforms.Count == 0) throw Error(platforms, "a level needs at least one platform");
+            // Every spawner fills its pool when the level loads, so the budget counts what spawners will release too.
+            var characters = level.Enemies.Count + level.Spawners.Sum(s => (long)s.EnemyAmount);
+            if (characters > LevelLimits.MaxCharacters)
+            {
+                throw Error(root[level.Spawners.Count > 0 ? "spawners" : "enemies"]!,
+                    $"the level has {characters} characters (standing enemies plus every spawner's enemyAmount); a level holds at most {LevelLimits.MaxCharacters}");
+            }
             var seen = new HashSet<int>();
             for (var i = 0; i < level.Platforms.Count; i++)
             {

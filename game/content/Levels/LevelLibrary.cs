@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Foamline.Game.Content.Levels;
@@ -9,35 +10,79 @@ public static partial class LevelLibrary
     /// <summary>Where the built-in level files are copied next to the game.</summary>
     public static string BuiltInDirectory => Path.Combine(AppContext.BaseDirectory, "levels");
 
-    /// <summary>Every level of the folder; the first bad file stops the read with a <see cref="LevelDataException"/>.</summary>
+    /// <summary>Every level of the folder; the first problem stops the read with a <see cref="LevelDataException"/>.</summary>
     public static IReadOnlyList<LevelData> Load(string? directory = null)
+    {
+        var checks = Check(directory);
+        if (checks.FirstOrDefault(check => check.Problem is not null)?.Problem is { } problem) throw problem;
+        return [.. checks.Select(check => check.Level!)];
+    }
+
+    /// <summary>Reads every level file of the folder, carrying on past bad ones, so that a designer sees every
+    /// problem at once: the files in play order, then what is wrong with the folder as a whole.</summary>
+    public static IReadOnlyList<LevelFileCheck> Check(string? directory = null)
     {
         directory ??= BuiltInDirectory;
         var folder = Path.GetFileName(Path.TrimEndingDirectorySeparator(directory));
-        if (!Directory.Exists(directory)) throw new LevelDataException(folder, "$", $"there is no folder of level files at {directory}");
-        var files = Directory.GetFiles(directory, "*.json").Order(StringComparer.Ordinal).ToArray();
-        if (files.Length == 0) throw new LevelDataException(folder, "$", "the folder holds no level files (*.json)");
-        var levels = new List<(LevelData Level, int Number, bool Tutorial)>();
-        foreach (var file in files)
+        if (!Directory.Exists(directory)) return [Problem(folder, $"there is no folder of level files at {directory}")];
+        string[] entries;
+        try
         {
-            var name = Path.GetFileNameWithoutExtension(file);
-            var match = LevelName().Match(name);
-            if (!match.Success) throw new LevelDataException(Path.GetFileName(file), "$", "a level file is named Level<number>.json or TutorialLevel<number>.json");
-            levels.Add((LevelFileReader.ReadFile(file), int.Parse(match.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), match.Groups[1].Length > 0));
+            // Folders and other odd entries named like level files are listed too, to be refused by name.
+            entries = [.. Directory.GetFileSystemEntries(directory, "*.json").Order(StringComparer.Ordinal)];
         }
-        var ordered = levels.OrderBy(l => l.Number).ThenBy(l => l.Tutorial ? 0 : 1).ToArray();
-        for (var i = 0; i < ordered.Length; i++)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return [Problem(folder, $"the folder cannot be read: {exception.Message}")];
+        }
+        if (entries.Length == 0) return [Problem(folder, "the folder holds no level files (*.json)")];
+        var files = new List<(LevelFileCheck Check, int Number, bool Tutorial)>();
+        foreach (var entry in entries)
+        {
+            var file = Path.GetFileName(entry);
+            var match = LevelName().Match(Path.GetFileNameWithoutExtension(entry));
+            if (!match.Success)
+            {
+                files.Add((Problem(file, "a level file is named Level<number>.json or TutorialLevel<number>.json"), int.MaxValue, false));
+                continue;
+            }
+            files.Add((Read(entry), int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), match.Groups[1].Length > 0));
+        }
+        var ordered = files.OrderBy(f => f.Number).ThenBy(f => f.Tutorial ? 0 : 1).ToList();
+        var checks = ordered.Select(f => f.Check).ToList();
+        var numbered = ordered.Where(f => f.Number != int.MaxValue).ToList();
+        for (var i = 0; i < numbered.Count; i++)
         {
             // The level loader finds a level by the number its name ends in: a gap or a repeat would be a level
             // that is never played or one that is played in place of another.
-            if (ordered[i].Number != i)
-            {
-                throw new LevelDataException(ordered[i].Level.Name + ".json", "$", $"levels are numbered from 0 without gaps or repeats; this one should be number {i}");
-            }
+            if (numbered[i].Number == i) continue;
+            checks.Add(Problem(numbered[i].Check.File, $"levels are numbered from 0 without gaps or repeats; this one should be number {i}"));
+            break;
         }
-        return [.. ordered.Select(l => l.Level)];
+        if (numbered.Count > 0 && numbered.All(f => f.Tutorial))
+        {
+            // Tutorials are skipped once the player has been through the list, which would leave nothing to play.
+            checks.Add(Problem(folder, "every level here is a tutorial; the folder needs at least one Level<number>.json"));
+        }
+        return checks;
     }
 
-    [GeneratedRegex(@"^(Tutorial)?Level(\d{1,6})$")]
+    private static LevelFileCheck Read(string path)
+    {
+        try
+        {
+            var level = LevelFileReader.ReadFile(path);
+            return new LevelFileCheck(Path.GetFileName(path), level, null);
+        }
+        catch (LevelDataException exception)
+        {
+            return new LevelFileCheck(Path.GetFileName(path), null, exception);
+        }
+    }
+
+    private static LevelFileCheck Problem(string file, string problem) => new(file, null, new LevelDataException(file, "$", problem));
+
+    // ASCII digits only: the runtime's \d also takes digits of other scripts, which the number parser refuses.
+    [GeneratedRegex("^(Tutorial)?Level([0-9]{1,6})$")]
     private static partial Regex LevelName();
 }

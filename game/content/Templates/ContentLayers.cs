@@ -17,6 +17,9 @@ public static class ContentLayers
     /// <summary>What can be hurt and foamed.</summary>
     public static int Targets => LayerMask.GetMask("Enemy", "Spawner");
 
+    /// <summary>The level's solid build: what the camera keeps out of.</summary>
+    public static int Geometry => LayerMask.GetMask("Default", "Spawner", "Ground");
+
     /// <summary>What the aim ray and the foam particles meet: targets and the level's solid geometry.</summary>
     public static int Solid => LayerMask.GetMask("Default", "Enemy", "Spawner", "Ground");
 }

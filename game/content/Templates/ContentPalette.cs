@@ -11,6 +11,9 @@ public static class ContentPalette
     /// <summary>The one material of solid meshes, made once per engine (materials live in the world).</summary>
     public static Material Solid => Resources.Load<Material>(SolidMaterialPath) ?? Register(SolidMaterialPath, new Material("Palette") { VertexColors = VertexColorMode.Multiply });
 
+    /// <summary>Plain white, ignoring the vertex colours: a body that has just been hit.</summary>
+    public static Material Flash => Resources.Load<Material>(FlashMaterialPath) ?? Register(FlashMaterialPath, new Material("Flash") { VertexColors = VertexColorMode.Ignore });
+
     /// <summary>White foam that fades in through its vertex alpha.</summary>
     public static Material Foam => Resources.Load<Material>(FoamMaterialPath) ?? Register(FoamMaterialPath, new Material("Foam")
     {
@@ -20,6 +23,8 @@ public static class ContentPalette
     });
 
     private const string SolidMaterialPath = "Materials/Palette";
+
+    private const string FlashMaterialPath = "Materials/Flash";
 
     private static Material Register(string path, Material material)
     {

@@ -15,6 +15,7 @@ public sealed class LumLevelViewsLayout
     public const string RestartText = "Restart";
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color PlateColor = new(0.08f, 0.1f, 0.18f, 0.45f);
     private static readonly Color NextColor = new(0.2f, 0.7f, 0.35f);
     private static readonly Color RestartColor = new(0.35f, 0.4f, 0.5f);
 
@@ -72,7 +73,16 @@ public sealed class LumLevelViewsLayout
         rect.AnchoredPosition = new Vector2(0f, -24f);
         Hidden(gameObject.AddComponent<CanvasGroup>());
         var view = gameObject.AddComponent<LumFakeLevelIndexTextView>();
-        view.txtFakeLevelIndex = Text(gameObject, "", 52f);
+        // The plate that keeps light numbers readable over a pale sky lives in the view's own alpha group, under
+        // the label, so that the two always fade together.
+        var plate = new GameObject("Plate", gameObject.Transform);
+        var plateRect = RectTransform.Of(plate);
+        plateRect.AnchorMin = plateRect.AnchorMax = new Vector2(0.5f, 0.5f);
+        plateRect.SizeDelta = new Vector2(300f, 78f);
+        var image = plate.AddComponent<Image>();
+        image.Color = PlateColor;
+        image.RaycastTarget = false;
+        view.txtFakeLevelIndex = Text(Stretched("Label", gameObject.Transform), "", 52f);
         return view;
     }
 

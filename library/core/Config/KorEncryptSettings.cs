@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Foamline.Library.Core.Config;
 
 /// <summary>The key and initialization vector of <see cref="KorEncryptUtil"/>. They are secrets: a deployment
@@ -21,25 +23,10 @@ public sealed class KorEncryptSettings
         ArgumentNullException.ThrowIfNull(keyText);
         ArgumentNullException.ThrowIfNull(ivHex);
         // The messages never quote the values: they are secrets.
-        if (keyText.Length != BlockBytes || keyText.Any(c => c > 0x7F))
-        {
-            throw new ArgumentException($"The encryption key must be {BlockBytes} ASCII characters.", nameof(keyText));
-        }
-        byte[] parsedIv;
-        try
-        {
-            parsedIv = Convert.FromHexString(ivHex);
-        }
-        catch (FormatException)
-        {
-            throw new ArgumentException($"The initialization vector must be {BlockBytes * 2} hex digits.", nameof(ivHex));
-        }
-        if (parsedIv.Length != BlockBytes)
-        {
-            throw new ArgumentException($"The initialization vector must be {BlockBytes * 2} hex digits.", nameof(ivHex));
-        }
+        if (KeyProblem(keyText) is { } keyProblem) throw new ArgumentException($"The encryption key {keyProblem}.", nameof(keyText));
+        if (IvProblem(ivHex) is { } ivProblem) throw new ArgumentException($"The initialization vector {ivProblem}.", nameof(ivHex));
         key = System.Text.Encoding.UTF8.GetBytes(keyText);
-        iv = parsedIv;
+        iv = Convert.FromHexString(ivHex);
     }
 
     /// <summary>The built-in values, which texts stored by earlier builds were encrypted with.</summary>
@@ -59,6 +46,30 @@ public sealed class KorEncryptSettings
             string.IsNullOrEmpty(keyText) ? DefaultKeyText : keyText,
             string.IsNullOrEmpty(ivHex) ? DefaultIvHex : ivHex);
     }
+
+    /// <summary>What is wrong with the settings in the environment, naming the variable but never its value;
+    /// null when they can be used.</summary>
+    public static string? ProblemInEnvironment() => ProblemInVariables(Environment.GetEnvironmentVariable);
+
+    /// <summary>What is wrong with the settings from a variable lookup (unset or empty variables are fine).</summary>
+    public static string? ProblemInVariables(Func<string, string?> lookup)
+    {
+        ArgumentNullException.ThrowIfNull(lookup);
+        if (lookup(KeyVariable) is { Length: > 0 } keyText && KeyProblem(keyText) is { } keyProblem) return $"{KeyVariable} {keyProblem}";
+        if (lookup(IvVariable) is { Length: > 0 } ivHex && IvProblem(ivHex) is { } ivProblem) return $"{IvVariable} {ivProblem}";
+        return null;
+    }
+
+    // DES refuses weak and semi-weak keys only when it is first used; they are found here, before anything is stored.
+    private static string? KeyProblem(string keyText)
+    {
+        if (keyText.Length != BlockBytes || keyText.Any(c => c > 0x7F)) return $"must be {BlockBytes} ASCII characters";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(keyText);
+        return DES.IsWeakKey(bytes) || DES.IsSemiWeakKey(bytes) ? "is a weak DES key" : null;
+    }
+
+    private static string? IvProblem(string ivHex) =>
+        ivHex.Length == BlockBytes * 2 && ivHex.All(char.IsAsciiHexDigit) ? null : $"must be {BlockBytes * 2} hex digits";
 
     // Copies, so that no caller can change the secret in place.
     internal byte[] Key => [.. key];

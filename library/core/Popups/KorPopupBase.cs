@@ -7,27 +7,12 @@ namespace Foamline.Library.Core.Popups;
 public abstract class KorPopupBase : Behaviour, IKorPopup
 {
     private IKorPopupManager? manager;
-    [SerializeField] private bool isVisible;
-    [SerializeField] private Object? source;
-    [SerializeField] private string? key;
 
-    public virtual bool IsVisible
-    {
-        get => isVisible;
-        set => isVisible = value;
-    }
+    [field: SerializeField] public virtual bool IsVisible { get; set; }
 
-    public virtual Object? Source
-    {
-        get => source;
-        set => source = value;
-    }
+    [field: SerializeField] public virtual Object? Source { get; set; }
 
-    public virtual string? Key
-    {
-        get => key;
-        set => key = value;
-    }
+    [field: SerializeField] public virtual string? Key { get; set; }
 
     /// <summary>The scene's pop-up manager, looked up on first use; null when the scene has none left.</summary>
     protected IKorPopupManager? Manager => manager ??= KorSceneSingletonBase<IKorPopupManager, KorPopupManager>.Instance;

@@ -20,7 +20,8 @@ public static class KorPrefs
     public static void DeleteKey(string key) => PlayerPrefs.DeleteKey(key);
     public static void DeleteKey(object key) => DeleteKey(KeyText(key));
 
-    public static bool GetBool(string key, bool defaultValue) => HasKey(key) ? PlayerPrefs.GetInt(key) != 0 : defaultValue;
+    // The default goes through the storage, so that an entry of another kind (kept aside there) gives it too.
+    public static bool GetBool(string key, bool defaultValue) => PlayerPrefs.GetInt(key, defaultValue ? 1 : 0) != 0;
     public static bool GetBool(object key, bool defaultValue) => GetBool(KeyText(key), defaultValue);
 
     public static void SetBool(string key, bool value) => PlayerPrefs.SetInt(key, value ? 1 : 0);

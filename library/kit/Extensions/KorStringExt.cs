@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Foamline.Library.Kit.Extensions;
 
 /// <summary>String tests. In the tests not named after the standard ones only the space character (code 32)
@@ -38,17 +40,20 @@ public static partial class KorStringExt
 
     public static string AppendNewLineStart(this string s) => Environment.NewLine + s;
 
-    /// <summary>The index of the first Unicode decimal digit, or −1.</summary>
-    public static int IndexOfFirstDigit(this string s) => IndexOfFirst(s, char.IsDigit);
+    /// <summary>The UTF-16 index of the first Unicode decimal digit, or −1; characters outside the basic plane count too.</summary>
+    public static int IndexOfFirstDigit(this string s) => IndexOfFirst(s, Rune.IsDigit);
 
-    /// <summary>The index of the first Unicode letter, or −1.</summary>
-    public static int IndexOfFirstLetter(this string s) => IndexOfFirst(s, char.IsLetter);
+    /// <summary>The UTF-16 index of the first Unicode letter, or −1; characters outside the basic plane count too.</summary>
+    public static int IndexOfFirstLetter(this string s) => IndexOfFirst(s, Rune.IsLetter);
 
-    private static int IndexOfFirst(string s, Func<char, bool> match)
+    private static int IndexOfFirst(string s, Func<Rune, bool> match)
     {
-        for (var i = 0; i < s.Length; i++)
+        for (var i = 0; i < s.Length;)
         {
-            if (match(s[i])) return i;
+            // A lone surrogate decodes as the replacement character, which is neither, and moves on by one unit.
+            Rune.DecodeFromUtf16(s.AsSpan(i), out var rune, out var consumed);
+            if (match(rune)) return i;
+            i += consumed;
         }
         return -1;
     }

@@ -50,11 +50,13 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
         var old = Progress(ReadPrefs());
         var (runs, completed, killedInsideSave) = (0, 0, 0);
 
+        // Temporary files have unique names: any of them means a save was under way.
+        IEnumerable<string> Temporaries() => Directory.EnumerateFiles(DataDirectory, "prefs.json.*.tmp");
+        bool SaveUnderWay() => Temporaries().Any();
         while (clock.Elapsed < TimeSpan.FromSeconds(30) && runs < 60)
         {
             runs++;
-            var temporary = PrefsPath + ".tmp";
-            if (File.Exists(temporary)) File.Delete(temporary);
+            foreach (var leftover in Temporaries()) File.Delete(leftover);
             using var process = AppProcess.Start(args);
             // Drained, so that a chatty run never blocks on a full pipe.
             process.BeginOutputReadLine();
@@ -65,7 +67,7 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
             var spinAfterSave = random.Next(0, 2000);
             while (!process.HasExited && deadline.Elapsed < AppProcess.Patience)
             {
-                if (waitForSave ? File.Exists(temporary) : deadline.Elapsed >= killAt)
+                if (waitForSave ? SaveUnderWay() : deadline.Elapsed >= killAt)
                 {
                     // Later runs start slower than the first: the moment of the save is the one to aim around.
                     if (waitForSave) runSeconds = deadline.Elapsed.TotalSeconds;
@@ -84,7 +86,7 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
             {
                 process.Kill();
                 Assert.True(process.WaitForExit(AppProcess.Patience), "a killed app did not go away");
-                if (File.Exists(temporary)) killedInsideSave++;
+                if (SaveUnderWay()) killedInsideSave++;
             }
 
             var now = Progress(ReadPrefs());
@@ -104,7 +106,6 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
         { "cut off mid-write", "{\n  \"LevelInfo\": {\n    \"string\": \"{\\\"CurrentLev"u8.ToArray() },
         { "garbage", [.. Enumerable.Range(0, 512).Select(i => (byte)(i * 73 % 256))] },
         { "empty", [] },
-        { "an entry of the wrong shape", """{ "LevelInfo": 7 }"""u8.ToArray() },
     };
 
     [Theory]

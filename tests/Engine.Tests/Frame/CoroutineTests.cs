@@ -87,6 +87,58 @@ public sealed class CoroutineTests : EngineTest
         yield return instruction;
     }
 
+    public enum Stopping { StopCoroutine, StopAll, Deactivate, Destroy, FromInside }
+
+    [Theory]
+    [InlineData(Stopping.StopCoroutine)]
+    [InlineData(Stopping.StopAll)]
+    [InlineData(Stopping.Deactivate)]
+    [InlineData(Stopping.Destroy)]
+    [InlineData(Stopping.FromInside)]
+    public void A_stopped_routine_runs_its_finally_blocks_inner_first(Stopping how)
+    {
+        var runner = new GameObject("a").AddComponent<Runner>();
+        var log = new List<string>();
+        Coroutine? coroutine = null;
+        IEnumerator Inner()
+        {
+            try
+            {
+                yield return null;
+                if (how == Stopping.FromInside) runner.StopCoroutine(coroutine!);
+                yield return new WaitForSeconds(10f);
+            }
+            finally
+            {
+                log.Add("inner");
+            }
+        }
+        IEnumerator Outer()
+        {
+            try
+            {
+                yield return Inner();
+            }
+            finally
+            {
+                log.Add("outer");
+            }
+        }
+        coroutine = runner.StartCoroutine(Outer());
+        Host.StepFrames(2);
+        switch (how)
+        {
+            case Stopping.StopCoroutine: runner.StopCoroutine(coroutine); break;
+            case Stopping.StopAll: runner.StopAllCoroutines(); break;
+            case Stopping.Deactivate: runner.GameObject.SetActive(false); break;
+            case Stopping.Destroy: Object.Destroy(runner.GameObject); break;
+        }
+        Host.Step();
+
+        Assert.Equal(["inner", "outer"], log);
+        Assert.False(coroutine.IsRunning);
+    }
+
     private sealed class Runner : Behaviour
     {
         public int Ticks { get; private set; }

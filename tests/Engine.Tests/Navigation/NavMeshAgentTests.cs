@@ -241,6 +241,33 @@ public class NavMeshAgentTests : NavigationTest
         Assert.Equal(20f, agent.Transform.Position.X, 3);
     }
 
+    [Theory]
+    [InlineData(8f, 3.5f, 12f)]
+    [InlineData(20f, 3.2f, 6f)]
+    [InlineData(2f, 4f, 3f)]
+    public void Braking_loses_no_more_speed_a_frame_than_the_acceleration_allows_and_ends_at_rest(float acceleration, float speed, float distance)
+    {
+        AddFloor(0f, 0f, 30f, 4f);
+        var agent = AddAgent(new Vector3(1f, 0f, 2f), speed);
+        agent.Acceleration = acceleration;
+        agent.SetDestination(new Vector3(1f + distance, 0f, 2f));
+        var step = acceleration / 60f;
+
+        var previous = 0f;
+        var frames = 0;
+        Host.Step();
+        while (agent.RemainingDistance > 0f && frames++ < 1200)
+        {
+            Host.Step();
+            var now = agent.Velocity.Length();
+            Assert.True(previous - now <= step * 1.01f + 1E-4f, $"speed fell from {previous} to {now} in one frame");
+            previous = now;
+        }
+
+        Assert.Equal(0f, previous);
+        Assert.Equal(1f + distance, agent.Transform.Position.X, 3);
+    }
+
     [Fact]
     public void An_agent_walks_up_a_ramp_that_joins_two_levels_and_keeps_its_feet_on_it()
     {

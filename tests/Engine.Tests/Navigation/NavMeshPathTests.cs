@@ -104,6 +104,23 @@ public class NavMeshPathTests : NavigationTest
     }
 
     [Fact]
+    public void Sample_position_on_a_slope_finds_the_nearest_point_not_the_one_straight_below()
+    {
+        var ramp = AddFloor(0f, 0f, 10f, 4f, radius: 0f);
+        ramp.Transform.Rotation = Rotations.Euler(0f, 0f, 11f);
+        var normal = Vector3.Transform(Vector3.UnitY, ramp.Transform.Rotation);
+        Assert.True(NavMesh.SamplePosition(new Vector3(5f, 0f, 2f), out var onRamp, 1f));
+        var above = onRamp.Position + new Vector3(0f, 3f, 0f);
+
+        Assert.True(NavMesh.SamplePosition(above, out var hit, 5f));
+
+        var expected = above - normal * Vector3.Dot(above - onRamp.Position, normal);
+        Assert.True(Vector3.Distance(expected, hit.Position) < 1E-3f, $"{hit.Position} instead of {expected}");
+        Assert.Equal(3f * MathF.Cos(11f * MathF.PI / 180f), hit.Distance, 3);
+        Assert.True(Vector3.Dot(hit.Normal, normal) > 0.9999f);
+    }
+
+    [Fact]
     public void Surfaces_that_only_touch_at_a_gap_are_not_joined_and_a_link_joins_them_one_way_or_both()
     {
         AddFloor(0f, 0f, 10f, 4f);
@@ -170,7 +187,7 @@ public class NavMeshPathTests : NavigationTest
             [new(0f, 0f, 10f), new(4f, 0f, 10f), new(1f, 0f, 11f), new(0f, 0f, 14f)],
         ]);
 
-        Assert.Equal(2, Navigation.PolygonCount);
+        Assert.False(NavMesh.SamplePosition(new Vector3(0.5f, 0f, 12f), out _, 0.5f));
         Assert.Contains(Host.Errors, e => e.Message == "NavMeshSurface 'Level': polygon 2 is not convex and was left out.");
         var path = Path(new Vector3(1f, 0f, 2f), new Vector3(7f, 0f, 2f));
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);

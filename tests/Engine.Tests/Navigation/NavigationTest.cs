@@ -28,6 +28,16 @@ public abstract class NavigationTest : EngineTest
         return link;
     }
 
+    /// <summary>A box obstacle standing on the ground (y = 0), its footprint spanning min..max.</summary>
+    protected static NavMeshObstacle AddBoxObstacle(float minX, float minZ, float maxX, float maxZ, float height = 1.2f)
+    {
+        var box = new GameObject("Obstacle");
+        box.Transform.Position = new Vector3((minX + maxX) * 0.5f, height * 0.5f, (minZ + maxZ) * 0.5f);
+        var obstacle = box.AddComponent<NavMeshObstacle>();
+        obstacle.Size = new Vector3(maxX - minX, height, maxZ - minZ);
+        return obstacle;
+    }
+
     protected static NavMeshAgent AddAgent(Vector3 position, float speed = 3.5f)
     {
         var body = new GameObject("Agent");

@@ -42,4 +42,64 @@ public sealed class MeshChunkerTests : EngineTest
         // A quad cut at the border repeats its two shared corners in the second chunk.
         Assert.InRange(chunks.Sum(c => c.Vertices.Length), 80_000, 80_002);
     }
+
+    private static Mesh Quads(int count, int firstQuad = 0)
+    {
+        var mesh = new Mesh();
+        var quad = new Mesh { Vertices = [Vector3.Zero, Vector3.UnitY, Vector3.One, Vector3.UnitX] };
+        quad.Triangles = [0, 1, 2, 0, 2, 3];
+        for (var q = firstQuad; q < firstQuad + count; q++) mesh.Append(quad, Matrix4x4.CreateTranslation(q, 0f, 0f));
+        return mesh;
+    }
+
+    private static void AssertCovers(Mesh mesh, List<MeshWindow> windows, int limit)
+    {
+        var triangles = mesh.Triangles;
+        Assert.Equal(0, windows[0].FirstIndex);
+        Assert.Equal(triangles.Length, windows[^1].EndIndex);
+        for (var w = 0; w < windows.Count; w++)
+        {
+            var window = windows[w];
+            Assert.InRange(window.VertexCount, 1, limit);
+            if (w > 0) Assert.Equal(windows[w - 1].EndIndex, window.FirstIndex);
+            for (var i = window.FirstIndex; i < window.EndIndex; i++) Assert.InRange(triangles[i], window.FirstVertex, window.EndVertex - 1);
+        }
+    }
+
+    [Fact]
+    public void A_mesh_growing_at_its_end_extends_its_windows_as_a_fresh_split_would_lay_them()
+    {
+        const int limit = 50;
+        var mesh = Quads(0);
+        var windows = new List<MeshWindow>();
+        for (var step = 0; step < 40; step++)
+        {
+            var covered = mesh.IndexCount;
+            var more = Quads(step % 4 + 1, mesh.VertexCount / 4);
+            mesh.Append(more, Matrix4x4.Identity);
+            Assert.True(MeshChunker.ExtendWindows(mesh, windows, covered, limit));
+        }
+
+        AssertCovers(mesh, windows, limit);
+        var fresh = new List<MeshWindow>();
+        Assert.True(MeshChunker.ExtendWindows(mesh, fresh, 0, limit));
+        Assert.Equal(fresh, windows);
+        // Twelve whole quads fit in 50 vertices: no window is cut short by the order of the appends.
+        Assert.Equal((int)Math.Ceiling(mesh.VertexCount / 48.0), windows.Count);
+    }
+
+    [Fact]
+    public void Triangles_out_of_order_fit_one_window_when_the_mesh_does_and_far_flung_ones_fit_none()
+    {
+        var random = new System.Random(7);
+        var shuffled = new Mesh { Vertices = new Vector3[30] };
+        shuffled.Triangles = [.. Enumerable.Range(0, 60).Select(_ => random.Next(30))];
+        var windows = new List<MeshWindow>();
+        Assert.True(MeshChunker.ExtendWindows(shuffled, windows, 0));
+        Assert.Equal([new MeshWindow(0, windows[0].EndVertex, 0, 60)], windows);
+
+        var spread = new Mesh { Vertices = new Vector3[100] };
+        spread.Triangles = [0, 1, 99];
+        Assert.False(MeshChunker.ExtendWindows(spread, [], 0, maxVertices: 50));
+    }
 }

@@ -74,6 +74,79 @@ public sealed class MeshTests : EngineTest
     }
 
     [Fact]
+    public void Appending_in_place_gives_what_combining_gives_and_leaves_the_source_alone()
+    {
+        var blob = Triangle(Vector3.Zero);
+        blob.RecalculateNormals();
+        var turned = Matrix4x4.CreateFromQuaternion(Rotations.Euler(0f, 90f, 0f));
+        var grown = Triangle(new Vector3(0f, 0f, 5f));
+        var rebuilt = Triangle(new Vector3(0f, 0f, 5f));
+        // Enough blobs to outgrow the spare room several times.
+        for (var i = 0; i < 100; i++)
+        {
+            var placement = turned * Matrix4x4.CreateTranslation(i, 0f, 0f);
+            grown.Append(blob, placement, Color.Clear);
+            var entry = new Mesh { Vertices = blob.Vertices };
+            entry.Triangles = blob.Triangles;
+            entry.Normals = blob.Normals;
+            entry.Colors = [Color.Clear, Color.Clear, Color.Clear];
+            rebuilt.CombineMeshes([new CombineInstance(rebuilt, Matrix4x4.Identity), new CombineInstance(entry, placement)]);
+        }
+
+        Assert.Equal(rebuilt.Vertices, grown.Vertices);
+        Assert.Equal(rebuilt.Triangles, grown.Triangles);
+        Assert.Equal(rebuilt.Colors, grown.Colors);
+        Assert.All(grown.Normals.Zip(rebuilt.Normals), pair => Assert.True(Vector3.Distance(pair.First, pair.Second) < 1E-5f));
+        Assert.Equal(rebuilt.Bounds, grown.Bounds);
+        // The mesh had no colours: its own vertices turned white next to the transparent blobs.
+        Assert.Equal(Color.White, grown.ColorData[0]);
+        Assert.Equal(3, blob.VertexCount);
+        Assert.Empty(blob.Colors);
+    }
+
+    [Fact]
+    public void Appends_report_themselves_as_growth_and_copies_stay_apart()
+    {
+        var mesh = Triangle(Vector3.Zero, Color.Red);
+        mesh.RecalculateNormals();
+        var rebuild = mesh.RebuildVersion;
+        var geometry = mesh.GeometryVersion;
+
+        mesh.Append(Triangle(Vector3.One), Matrix4x4.Identity);
+        var copy = mesh.Copy("Copy");
+        copy.Append(Triangle(Vector3.One), Matrix4x4.Identity);
+
+        Assert.True(mesh.GeometryVersion > geometry);
+        Assert.Equal(rebuild, mesh.RebuildVersion);
+        Assert.Equal(6, mesh.VertexCount);
+        Assert.Equal(9, copy.VertexCount);
+        // Without colours of its own or a colour asked for, the new part is white.
+        Assert.Equal(Color.White, mesh.ColorData[5]);
+
+        mesh.Triangles = mesh.Triangles;
+        Assert.Equal(mesh.GeometryVersion, mesh.RebuildVersion);
+        Assert.Throws<ArgumentException>(() => mesh.Append(mesh, Matrix4x4.Identity));
+    }
+
+    [Fact]
+    public void Colour_changes_are_reported_as_one_range_until_taken()
+    {
+        var mesh = new Mesh { Vertices = new Vector3[10] };
+        mesh.Colors = new Color[10];
+        Assert.Equal((0, 10), mesh.TakeColorChanges());
+        Assert.Equal((0, 0), mesh.TakeColorChanges());
+
+        mesh.EditColors(2, 3)[0] = Color.Red;
+        mesh.EditColors(7, 1);
+        Assert.Equal(Color.Red, mesh.ColorData[2]);
+        Assert.Equal((2, 8), mesh.TakeColorChanges());
+
+        mesh.Append(Triangle(Vector3.Zero), Matrix4x4.Identity);
+        Assert.Equal((10, 13), mesh.TakeColorChanges());
+        Assert.Throws<ArgumentOutOfRangeException>(() => mesh.EditColors(12, 2));
+    }
+
+    [Fact]
     public void Bad_data_is_refused_and_a_new_vertex_count_drops_what_no_longer_fits()
     {
         var mesh = Triangle(Vector3.Zero, Color.Red);

@@ -1,19 +1,38 @@
+using System.Text;
+using Newtonsoft.Json.Linq;
+
 namespace Foamline.Engine.Tests.Storage;
 
 public sealed class PlayerPrefsTests : EngineTest
 {
-    [Fact]
-    public void Values_survive_a_save_and_a_fresh_open_in_the_documented_format()
+    private string OpenFresh()
     {
         var path = Path.Combine(CreateTemporaryDirectory(), "prefs.json");
         PlayerPrefs.Open(path);
+        return path;
+    }
+
+    private string OpenWith(byte[] content)
+    {
+        var path = Path.Combine(CreateTemporaryDirectory(), "prefs.json");
+        File.WriteAllBytes(path, content);
+        PlayerPrefs.Open(path);
+        return path;
+    }
+
+    private static string[] CopiesAside(string path) => Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!, "prefs.json.corrupt-*");
+
+    [Fact]
+    public void Values_survive_a_save_and_a_fresh_open_in_the_documented_format()
+    {
+        var path = OpenFresh();
         PlayerPrefs.SetInt("Level", 3);
         PlayerPrefs.SetFloat("Volume", 0.5f);
         PlayerPrefs.SetString("LevelInfo", "{\"CurrentLevelIndex\":3}");
         PlayerPrefs.SetString("LastPlayed", "2026-12-23T01:02:03Z"); // must stay a string, not turn into a date
         PlayerPrefs.Save();
 
-        var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(path));
+        var json = JObject.Parse(File.ReadAllText(path));
         Assert.Equal(3, (int)json["Level"]!["int"]!);
         Assert.Equal(0.5f, (float)json["Volume"]!["float"]!);
         Assert.Equal("{\"CurrentLevelIndex\":3}", (string)json["LevelInfo"]!["string"]!);
@@ -21,7 +40,6 @@ public sealed class PlayerPrefsTests : EngineTest
         PlayerPrefs.Open(path);
         Assert.Equal(3, PlayerPrefs.GetInt("Level"));
         Assert.Equal(0.5f, PlayerPrefs.GetFloat("Volume"));
-        Assert.Equal(7, PlayerPrefs.GetInt("Volume", 7));
         Assert.Equal("2026-12-23T01:02:03Z", PlayerPrefs.GetString("LastPlayed"));
         Assert.Empty(Host.Errors);
         Assert.True(PlayerPrefs.HasKey("LevelInfo"));
@@ -30,42 +48,202 @@ public sealed class PlayerPrefsTests : EngineTest
     }
 
     [Fact]
-    public void A_crash_between_writing_and_renaming_leaves_the_old_file()
+    public void Non_finite_floats_survive_a_save_and_a_fresh_open_beside_finite_ones()
     {
-        var path = Path.Combine(CreateTemporaryDirectory(), "prefs.json");
+        var path = OpenFresh();
+        float[] values = [float.NaN, float.PositiveInfinity, float.NegativeInfinity, 0.1f, -3f, float.MaxValue, float.Epsilon];
+        for (var i = 0; i < values.Length; i++) PlayerPrefs.SetFloat($"f{i}", values[i]);
+        PlayerPrefs.Save();
+
+        var json = JObject.Parse(File.ReadAllText(path));
+        Assert.Equal(["NaN", "Infinity", "-Infinity"], Enumerable.Range(0, 3).Select(i => (string)json[$"f{i}"]!["float"]!));
+        Assert.Equal(JTokenType.Float, json["f3"]!["float"]!.Type);
         PlayerPrefs.Open(path);
+        Assert.Equal(values, Enumerable.Range(0, values.Length).Select(i => PlayerPrefs.GetFloat($"f{i}", 99f)));
+        Assert.Empty(Host.Errors);
+        Assert.Empty(CopiesAside(path));
+    }
+
+    [Fact]
+    public void A_change_reaches_the_file_at_the_end_of_its_frame_and_frames_without_one_write_nothing()
+    {
+        var path = OpenFresh();
+        PlayerPrefs.SetInt("Level", 1);
+        Assert.False(File.Exists(path));
+
+        Host.Step();
+        Assert.Equal(1, (int)JObject.Parse(File.ReadAllText(path))["Level"]!["int"]!);
+
+        // Whether a frame writes shows by the file coming back.
+        File.Delete(path);
+        PlayerPrefs.SetInt("Level", 1);
+        Host.StepFrames(3);
+        Assert.False(File.Exists(path));
+
+        PlayerPrefs.DeleteKey("Level");
+        Host.Step();
+        Assert.Equal("{}", File.ReadAllText(path));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.tmp"));
+    }
+
+    [Fact]
+    public void What_a_crash_between_writing_and_renaming_leaves_is_ignored_and_cleared()
+    {
+        var path = OpenFresh();
         PlayerPrefs.SetInt("Level", 1);
         PlayerPrefs.Save();
-        // What a crash after writing the temporary file, before the rename, leaves behind.
-        File.WriteAllText(path + ".tmp", "{\"Level\": {\"int\": 2");
+        var leftover = path + ".0123456789abcdef.tmp";
+        File.WriteAllText(leftover, "{\"Level\": {\"int\": 2");
 
         PlayerPrefs.Open(path);
+
         Assert.Equal(1, PlayerPrefs.GetInt("Level"));
         Assert.Empty(Host.Errors);
-        PlayerPrefs.SetInt("Level", 2);
-        PlayerPrefs.Save();
-        Assert.False(File.Exists(path + ".tmp"));
-        PlayerPrefs.Open(path);
-        Assert.Equal(2, PlayerPrefs.GetInt("Level"));
+        Assert.False(File.Exists(leftover));
     }
 
     [Theory]
     [InlineData("{\"Level\": {\"int\": 2")]
     [InlineData("garbage")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"Level\": {\"int\": \"two\"}}")]
-    [InlineData("{\"Level\": {\"int\": 99999999999}}")]
-    public void A_file_that_does_not_parse_is_kept_aside_and_the_game_starts_empty(string content)
+    [InlineData("{\"Level\": {\"int\": 2}} {}")]
+    public void A_file_that_is_no_json_object_is_kept_aside_whole_and_the_game_starts_empty(string content)
     {
-        var directory = CreateTemporaryDirectory();
-        var path = Path.Combine(directory, "prefs.json");
-        File.WriteAllText(path, content);
-
-        PlayerPrefs.Open(path);
+        var path = OpenWith(Encoding.UTF8.GetBytes(content));
 
         Assert.False(PlayerPrefs.HasKey("Level"));
-        var aside = Assert.Single(Directory.GetFiles(directory, "prefs.json.corrupt-*"));
+        var aside = Assert.Single(CopiesAside(path));
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Contains(aside, Assert.Single(Host.Errors).Message);
+    }
+
+    public static TheoryData<string, string, string> DamagedEntries => new()
+    {
+        { "a value of the wrong type", """{"int": "two"}""", "{\"int\":\"two\"}" },
+        { "an int out of range", """{"int": 99999999999}""", "{\"int\":99999999999}" },
+        { "a float out of range", """{"float": 1e39}""", "{\"float\":1E+39}" },
+        { "a whole number as a float string", """{"float": "1"}""", "{\"float\":\"1\"}" },
+        { "an unknown kind", """{"bool": true}""", "{\"bool\":true}" },
+        { "no entry object", "7", "7" },
+        { "two kinds at once", """{"int": 1, "string": "1"}""", "{\"int\":1,\"string\":\"1\"}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void A_damaged_entry_is_kept_aside_as_its_json_text_and_logged_while_the_others_load(string damage, string entry, string keptText)
+    {
+        var path = OpenWith(Encoding.UTF8.GetBytes($$$"""{"Before": {"int": 1}, "Damaged": {{{entry}}}, "After": {"string": "kept"}}"""));
+
+        Assert.Equal((1, "kept"), (PlayerPrefs.GetInt("Before"), PlayerPrefs.GetString("After")));
+        Assert.False(PlayerPrefs.HasKey("Damaged"), damage);
+        Assert.Equal(keptText, PlayerPrefs.GetString("Damaged.corrupt"));
+        var error = Assert.Single(Host.Errors).Message;
+        Assert.Contains("\"Damaged\"", error);
+        Assert.Contains("\"Damaged.corrupt\"", error);
+        Assert.Empty(CopiesAside(path));
+
+        // The repaired storage is what the next frame writes.
+        Host.Step();
+        PlayerPrefs.Open(path);
+        Assert.Equal(keptText, PlayerPrefs.GetString("Damaged.corrupt"));
+        Assert.Single(Host.Errors);
+    }
+
+    [Fact]
+    public void Of_two_entries_with_one_key_the_first_is_used_and_the_second_kept_aside()
+    {
+        OpenWith("""{"Level": {"int": 1}, "Level.corrupt": {"int": 0}, "Level": {"int": 2}}"""u8.ToArray());
+
+        Assert.Equal(1, PlayerPrefs.GetInt("Level"));
+        Assert.Equal(0, PlayerPrefs.GetInt("Level.corrupt", -1));
+        // The first backup of the key is taken, so a numbered one keeps the second entry.
+        Assert.Equal("{\"int\":2}", PlayerPrefs.GetString("Level.corrupt.2"));
+        Assert.Contains("\"Level.corrupt.2\"", Assert.Single(Host.Errors).Message);
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_damage_only_their_entry_and_a_copy_keeps_them()
+    {
+        var bytes = Encoding.UTF8.GetBytes("""{"Name": {"string": "Ad?"}, "Level": {"int": 4}, "Word": {"string": "café"}}""");
+        bytes[Array.IndexOf(bytes, (byte)'?')] = 0xE9; // Latin-1 é, never valid on its own in UTF-8
+        var path = OpenWith(bytes);
+
+        Assert.Equal((4, "café"), (PlayerPrefs.GetInt("Level"), PlayerPrefs.GetString("Word")));
+        Assert.False(PlayerPrefs.HasKey("Name"));
+        Assert.Equal("{\"string\":\"Ad\uFFFD\"}", PlayerPrefs.GetString("Name.corrupt"));
+        var copy = Assert.Single(CopiesAside(path));
+        Assert.Equal(bytes, File.ReadAllBytes(copy));
+        Assert.Contains(copy, Assert.Single(Host.Errors).Message);
+    }
+
+    [Fact]
+    public void Reading_an_entry_as_another_kind_gives_the_default_and_keeps_the_entry_aside()
+    {
+        PlayerPrefs.SetInt("LevelInfo", 3);
+        PlayerPrefs.SetString("LevelInfo.corrupt", "an earlier backup");
+
+        Assert.Equal("none", PlayerPrefs.GetString("LevelInfo", "none"));
+
+        Assert.False(PlayerPrefs.HasKey("LevelInfo"));
+        Assert.Equal(3, PlayerPrefs.GetInt("LevelInfo.corrupt.2"));
+        Assert.Equal("an earlier backup", PlayerPrefs.GetString("LevelInfo.corrupt"));
+        var error = Assert.Single(Host.Errors).Message;
+        Assert.Contains("\"LevelInfo\" holds an int where a string was asked for", error);
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_once_retried_at_the_next_change_and_reported_until_one_succeeds()
+    {
+        var path = OpenFresh();
+        // A directory in the file's place: no rename can replace it, whoever runs the test.
+        Directory.CreateDirectory(Path.Combine(path, "blocker"));
+        PlayerPrefs.SetInt("Level", 1);
+        Host.Step();
+        PlayerPrefs.SetInt("Level", 2);
+        Host.StepFrames(2);
+        PlayerPrefs.Save();
+
+        var error = Assert.Single(Host.Errors).Message;
+        Assert.Contains(path, error);
+        Assert.Contains(path, PlayerPrefs.WriteFailure);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.tmp"));
+
+        Directory.Delete(path, recursive: true);
+        PlayerPrefs.SetInt("Level", 3);
+        Host.Step();
+        Assert.Null(PlayerPrefs.WriteFailure);
+        Assert.Equal(3, (int)JObject.Parse(File.ReadAllText(path))["Level"]!["int"]!);
+    }
+
+    [Fact]
+    public void Quitting_writes_what_a_failed_write_left_unsaved()
+    {
+        var path = OpenFresh();
+        Directory.CreateDirectory(Path.Combine(path, "blocker"));
+        PlayerPrefs.SetInt("Level", 5);
+        Host.Step();
+        Directory.Delete(path, recursive: true);
+
+        Host.Quit();
+
+        Assert.Null(PlayerPrefs.WriteFailure);
+        Assert.Equal(5, (int)JObject.Parse(File.ReadAllText(path))["Level"]!["int"]!);
+    }
+
+    [Fact]
+    public void A_directory_in_the_files_place_is_moved_aside_so_saving_works()
+    {
+        var path = Path.Combine(CreateTemporaryDirectory(), "prefs.json");
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+
+        PlayerPrefs.Open(path);
+        PlayerPrefs.SetInt("Level", 1);
+        PlayerPrefs.Save();
+
+        var aside = Assert.Single(CopiesAside(path));
+        Assert.True(Directory.Exists(Path.Combine(aside, "inside")));
+        Assert.Contains(aside, Assert.Single(Host.Errors).Message);
+        Assert.Null(PlayerPrefs.WriteFailure);
+        Assert.True(File.Exists(path));
     }
 }

@@ -82,6 +82,35 @@ public sealed class TweenTests : EngineTest
         Assert.Equal(0, DOTween.PlayingCount);
     }
 
+    [Fact]
+    public void A_destroyed_target_still_runs_the_kill_listeners_once()
+    {
+        var transform = new GameObject("a").Transform;
+        var kills = 0;
+        transform.DOScale(3f, 1f).OnKill(() => kills++);
+        Object.Destroy(transform.GameObject);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(1, kills);
+    }
+
+    [Theory]
+    [InlineData(Ease.InQuad)]
+    [InlineData(Ease.OutCubic)]
+    [InlineData(Ease.OutQuad)]
+    public void A_punch_follows_its_ease(Ease ease)
+    {
+        var linear = new GameObject("linear").Transform;
+        var eased = new GameObject("eased").Transform;
+        linear.DOPunchPosition(Vector3.UnitX, 1f, vibrato: 1).SetEase(Ease.Linear);
+        eased.DOPunchPosition(Vector3.UnitX, 1f, vibrato: 1).SetEase(ease);
+
+        Host.StepSeconds(0.25f);
+
+        var progress = Easing.Evaluate(ease, Time.GameTime);
+        Assert.Equal(MathF.Sin(progress * MathF.PI) * (1f - progress), eased.LocalPosition.X, 4);
+        Assert.NotEqual(linear.LocalPosition.X, eased.LocalPosition.X, 3);
+    }
+
     [Theory]
     [MemberData(nameof(AllEases))]
     public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)

@@ -30,6 +30,18 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("x aa<b>bb</b>", 35f, new[] { "x ", "aa", "bb" }, new[] { 0f, 10f, 10f })]
+    [InlineData("x <b>bb</b>aa", 35f, new[] { "x ", "bb", "aa" }, new[] { 0f, 10f, 10f })]
+    [InlineData("x aa<b>bb</b> c", 60f, new[] { "x aa", "bb", " c" }, new[] { 0f, 0f, 0f })]
+    [InlineData("x aa<b> bb</b>", 35f, new[] { "x aa", " ", "bb" }, new[] { 0f, 0f, 10f })]
+    public void A_word_whose_style_changes_inside_it_is_never_broken(string markup, float width, string[] texts, float[] lines)
+    {
+        var laid = Lay(markup, new Vector2(width, 100));
+        Assert.Equal(texts, laid.Select(run => run.Text));
+        Assert.Equal(lines, laid.Select(run => run.Y));
+    }
+
+    [Theory]
     [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
     [InlineData(TextAnchor.MiddleCenter, 45f, 20f)]
     [InlineData(TextAnchor.LowerRight, 90f, 40f)]

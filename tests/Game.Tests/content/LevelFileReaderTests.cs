@@ -60,6 +60,30 @@ public sealed class LevelFileReaderTests
             Minimal.Replace("\"startPoint\": [0, 0, 6] }", "\"startPoint\": [0, 0, 6] }, { \"priority\": 2, \"position\": [0, 0, 30], \"startPoint\": [0, 0, 27], \"waitUntilAllSpawnersDead\": true }"),
             "$.platforms[1].waitUntilAllSpawnersDead", "needs a spawner inside its box"
         },
+        // Standard JSON only: what other parsers take quietly is refused where it stands.
+        { Minimal.Replace("\"player\":", "/* note */ \"player\":"), "$", "malformed JSON" },
+        { Minimal.Replace("\"position\": [0, 0, 9] }", "\"position\": [0, 0, 9], }"), "$.enemies[0]", "malformed JSON" },
+        { Minimal.Replace("\"type\": \"Enemies\"", "'type': 'Enemies'"), "$.enemies[0]", "malformed JSON" },
+        { Minimal.Replace("\"type\":", "type:"), "$.enemies[0]", "malformed JSON" },
+        { Minimal.Replace("[0, 0, 9]", "[NaN, 0, 9]"), "$.enemies[0].position", "malformed JSON" },
+        { Minimal.Replace("[0, 0, 9]", "[undefined, 0, 9]"), "$.enemies[0].position", "malformed JSON" },
+        { Minimal.Replace("\"Enemies\"", "\"Ene\0mies\""), "$.enemies[0]", "malformed JSON" },
+        { Minimal.Replace("\"type\": \"Enemies\",", "\"type\": \"Enemies\", \"type\": \"Spiders\","), "$.enemies[0].type", "appears twice" },
+        // A misspelt field would leave its default silently in place.
+        { Minimal.Replace("\"position\": [0, 0, 9] }", "\"position\": [0, 0, 9], \"heath\": 5 }"), "$.enemies[0].heath", "unknown field; did you mean \"health\"?" },
+        { Minimal.Replace("\"enemies\":", "\"enemiez\":"), "$.enemiez", "did you mean \"enemies\"?" },
+        { Minimal.Replace("\"platforms\": [", "\"difficulty\": 3, \"platforms\": ["), "$.difficulty", "unknown field (known here: aimMode" },
+        { Minimal.Replace("\"platforms\": [", "\"aimMode\": \"1\", \"platforms\": ["), "$.aimMode", "one of DirectInput" },
+        // Ranges and budgets.
+        { Minimal.Replace("[0, 0, 9]", "[0, 0, 20000]"), "$.enemies[0].position", "within 10000" },
+        { Minimal.Replace("\"size\": [6, 1, 14]", "\"size\": [6, 1e30, 14]"), "$.ground[0].size", "at most 1000" },
+        { Minimal.Replace("\"enemyType\": \"Spiders\",", "\"enemyType\": \"Spiders\", \"enemyAmount\": 1000000,"), "$.spawners[0].enemyAmount", "at most 200" },
+        {
+            Minimal.Replace("{ \"enemyType\": \"Spiders\", \"position\": [2, 0, 10] }", string.Join(", ", Enumerable.Repeat("{ \"enemyType\": \"Spiders\", \"position\": [2, 0, 10], \"enemyAmount\": 200 }", 3))),
+            "$.spawners", "at most 500"
+        },
+        // Quoted text never reaches the terminal raw.
+        { Minimal.Replace("\"type\": \"Enemies\"", "\"type\": \"\\u001b[2J\\n\""), "$.enemies[0].type", "unknown enemy type \"\\u001B[2J\\n\"" },
     };
 
     [Theory]
@@ -71,6 +95,48 @@ public sealed class LevelFileReaderTests
         Assert.Equal(path, error.JsonPath);
         Assert.Contains(problem, error.Problem);
         Assert.StartsWith($"Level3.json: {path}: ", error.Message);
+    }
+
+    /// <summary>Levels that read well but could never be finished.</summary>
+    public static TheoryData<string, string, string> UnplayableLevels() => new()
+    {
+        { Minimal.Replace("\"position\": [0, 0, 0]", "\"position\": [0, 0, -10]"), "$.player.position", "the player is not on walkable ground" },
+        { Minimal.Replace("[0, 0, 9]", "[10, 0, 9]"), "$.enemies[0].position", "not on walkable ground" },
+        { Minimal.Replace("\"position\": [2, 0, 10]", "\"position\": [2, 0, 10], \"spawnPoint\": [2, 5, 10]"), "$.spawners[0].spawnPoint", "would appear off the ground" },
+        { Minimal.Replace("\"startPoint\": [0, 0, 6]", "\"startPoint\": [0, 0, 20]"), "$.platforms[0].startPoint", "not on walkable ground" },
+        {
+            // A second island with no way across.
+            Minimal.Replace("\"size\": [6, 1, 14] }", "\"size\": [6, 1, 14] }, { \"center\": [0, -0.5, 30], \"size\": [6, 1, 6] }")
+                .Replace("\"startPoint\": [0, 0, 6] }", "\"startPoint\": [0, 0, 6] }, { \"priority\": 2, \"position\": [0, 0, 31], \"startPoint\": [0, 0, 29] }"),
+            "$.platforms[1].startPoint", "cannot be walked to from the start point of platform 0"
+        },
+        {
+            // The island is reached over a one-way link, so a platform visited after it cannot be back on the first ground.
+            Minimal.Replace("\"size\": [6, 1, 14] }", "\"size\": [6, 1, 14] }, { \"center\": [0, -0.5, 30], \"size\": [6, 1, 6] }], \"links\": [{ \"start\": [0, 0, 11.4], \"end\": [0, 0, 27.6], \"bidirectional\": false }")
+                .Replace("\"priority\": 1", "\"priority\": 2")
+                .Replace("\"startPoint\": [0, 0, 6] }", "\"startPoint\": [0, 0, 6] }, { \"priority\": 1, \"position\": [0, 0, 31], \"startPoint\": [0, 0, 29] }"),
+            "$.platforms[0].startPoint", "cannot be walked to from the start point of platform 1 (priority 1)"
+        },
+        { Minimal.Replace("\"size\": [6, 1, 14] }", "\"size\": [6, 1, 14], \"walkable\": false }"), "$.ground", "no walkable ground" },
+        { Minimal.Replace("\"platforms\": [", "\"gun\": { \"damage\": 0 }, \"platforms\": ["), "$.gun.damage", "does no damage" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplayableLevels))]
+    public void A_level_that_could_never_end_is_refused_naming_the_field(string json, string path, string problem)
+    {
+        var error = Assert.Throws<LevelDataException>(() => LevelFileReader.Read("Level3.json", "Level3", json));
+        Assert.Equal(path, error.JsonPath);
+        Assert.Contains(problem, error.Problem);
+    }
+
+    [Fact]
+    public void The_same_island_reached_over_a_link_in_priority_order_is_playable()
+    {
+        var json = Minimal.Replace("\"size\": [6, 1, 14] }", "\"size\": [6, 1, 14] }, { \"center\": [0, -0.5, 30], \"size\": [6, 1, 6] }], \"links\": [{ \"start\": [0, 0, 11.4], \"end\": [0, 0, 27.6], \"bidirectional\": false }")
+            .Replace("\"startPoint\": [0, 0, 6] }", "\"startPoint\": [0, 0, 6] }, { \"priority\": 2, \"position\": [0, 0, 31], \"startPoint\": [0, 0, 29] }");
+
+        Assert.Equal(2, LevelFileReader.Read("Level3.json", "Level3", json).Platforms.Count);
     }
 
     [Fact]

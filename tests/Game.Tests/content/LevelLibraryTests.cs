@@ -62,5 +62,79 @@ public sealed class LevelLibraryTests : IDisposable
         Assert.Contains("no folder", Assert.Throws<LevelDataException>(() => LevelLibrary.Load(Path.Combine(directory, "absent"))).Problem);
     }
 
+    [Fact]
+    public void A_folder_of_tutorials_only_is_refused()
+    {
+        Write("TutorialLevel0.json", "TutorialLevel1.json");
+
+        Assert.Contains("every level here is a tutorial", Assert.Throws<LevelDataException>(() => LevelLibrary.Load(directory)).Problem);
+    }
+
+    /// <summary>What may stand in a folder under a level file's name. None may crash, hang or be read without end.</summary>
+    public static TheoryData<string, string> OddEntries() => new()
+    {
+        { "a folder", "is a folder" },
+        { "a link loop", "link to another link" },
+        { "a link to a device", "not a regular file" },
+        { "a pipe", "not a regular file" },
+        { "a digit of another script", "named Level<number>.json" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddEntries))]
+    public void An_entry_that_is_no_plain_level_file_is_refused_by_name(string entry, string problem)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Write("Level0.json");
+        var path = Path.Combine(directory, "Level1.json");
+        switch (entry)
+        {
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a link loop":
+                File.CreateSymbolicLink(path, path);
+                break;
+            case "a link to a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+                break;
+            default:
+                path = Path.Combine(directory, "Level\u0661.json");
+                Write(Path.GetFileName(path));
+                break;
+        }
+
+        var error = Assert.Throws<LevelDataException>(() => LevelLibrary.Load(directory));
+
+        Assert.Equal(Path.GetFileName(path), error.File);
+        Assert.Contains(problem, error.Problem);
+    }
+
+    [Fact]
+    public void A_link_to_a_level_file_is_followed_once()
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(directory, "elsewhere")).FullName;
+        File.WriteAllText(Path.Combine(elsewhere, "shared.json"), Level);
+        File.CreateSymbolicLink(Path.Combine(directory, "Level0.json"), Path.Combine(elsewhere, "shared.json"));
+
+        Assert.Equal("Level0", Assert.Single(LevelLibrary.Load(directory)).Name);
+    }
+
+    [Fact]
+    public void A_check_reports_every_bad_file_not_just_the_first()
+    {
+        Write("Level0.json");
+        File.WriteAllText(Path.Combine(directory, "Level1.json"), "{");
+        File.WriteAllText(Path.Combine(directory, "Level2.json"), Level.Replace("\"player\"", "\"playr\""));
+
+        var checks = LevelLibrary.Check(directory);
+
+        Assert.Equal(["Level0", null, null], checks.Select(check => check.Level?.Name));
+        Assert.Contains("did you mean \"player\"", checks[2].Problem!.Message);
+    }
+
     public void Dispose() => Directory.Delete(directory, true);
 }

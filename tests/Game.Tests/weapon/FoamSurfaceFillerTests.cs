@@ -21,11 +21,11 @@ public class FoamSurfaceFillerTests : EngineTest
     }
 
     [Fact]
-    public void A_death_fills_the_grid_fixed_where_the_filler_was_created_without_damage()
+    public void A_death_fills_the_grid_laid_out_at_creation_wherever_the_owner_went_without_damage()
     {
         var owner = CreateCharacter("Owner", new Vector3(2, 0, 0));
         AddFiller(owner, Vector3.UnitX);
-        // The grid stays in the world where it was made.
+        // The grid goes with the body: foam laid where it stood would hang in the air.
         owner.Transform.Position = new Vector3(50, 0, 0);
         var healthBefore = owner.CurrentHealth;
 
@@ -34,16 +34,16 @@ public class FoamSurfaceFillerTests : EngineTest
         var foam = owner.FoamMesh();
         Assert.Equal(25 * BlobVertices, foam.VertexCount);
         Assert.Equal(healthBefore, owner.CurrentHealth);
-        // Blobs come newest first: blob b holds grid point 24 − b, i.e. row i = (24 − b) / 5, column j = (24 − b) % 5.
+        // Blob b holds grid point b: row i = b / 5, column j = b % 5.
         for (var b = 0; b < 25; b++)
         {
-            var (i, j) = Math.DivRem(24 - b, 5);
-            var world = owner.Transform.TransformPoint(foam.BlobCentre(b)) - new Vector3(2, 0, 0);
+            var (i, j) = Math.DivRem(b, 5);
+            var world = owner.Transform.TransformPoint(foam.BlobCentre(b)) - new Vector3(50, 0, 0);
             Assert.InRange(world.Y, 8f * i - 1E-3f, 12f * i + 1E-3f);
             Assert.InRange(world.X, 8f * j - 1E-3f, 12f * j + 1E-3f);
             Assert.Equal(0f, world.Z, 4);
         }
-        Assert.Equal(0f, owner.Transform.TransformPoint(foam.BlobCentre(24)).X - 2f, 4);
+        Assert.Equal(0f, owner.Transform.TransformPoint(foam.BlobCentre(0)).X - 50f, 4);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public class FoamSurfaceFillerTests : EngineTest
         {
             var centre = foam.BlobCentre(b);
             Assert.Equal(0f, new Vector2(centre.X, centre.Z).Length(), 4);
-            if ((8 - b) / 3 == 0) Assert.Equal(0f, centre.Y, 4);
+            if (b / 3 == 0) Assert.Equal(0f, centre.Y, 4);
         }
     }
 

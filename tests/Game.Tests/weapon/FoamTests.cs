@@ -125,7 +125,7 @@ public class FoamTests : EngineTest
     }
 
     [Fact]
-    public void An_object_with_its_own_mesh_keeps_its_material_and_gets_the_new_blob_first()
+    public void An_object_with_its_own_mesh_keeps_its_material_and_grows_its_foam_after_its_own_vertices()
     {
         var prop = new GameObject("Prop");
         var ownMaterial = new Material("Prop");
@@ -138,13 +138,17 @@ public class FoamTests : EngineTest
 
         var foam = prop.Transform.FoamMesh();
         Assert.Equal(2 * BlobVertices + own.VertexCount, foam.VertexCount);
-        Assert.Equal(0f, Vector3.Distance(new Vector3(0, -1, 0), foam.BlobCentre(0)), 5);
+        Assert.Equal(own.Vertices, foam.VertexData[..own.VertexCount].ToArray());
         Assert.Equal(0f, Vector3.Distance(new Vector3(0, 1, 0), foam.BlobCentre(1)), 5);
-        Assert.Equal(own.Vertices, foam.VertexData[(2 * BlobVertices)..].ToArray());
+        Assert.Equal(0f, Vector3.Distance(new Vector3(0, -1, 0), foam.BlobCentre(2)), 5);
         Assert.Same(ownMaterial, prop.GetComponent<MeshRenderer>()!.SharedMaterial);
         // The object's own vertices stay opaque; the blobs start transparent.
-        Assert.All(foam.ColorData[..(2 * BlobVertices)].ToArray(), c => Assert.Equal(0f, c.A));
-        Assert.All(foam.ColorData[(2 * BlobVertices)..].ToArray(), c => Assert.Equal(1f, c.A));
+        Assert.All(foam.ColorData[..own.VertexCount].ToArray(), c => Assert.Equal(1f, c.A));
+        Assert.All(foam.ColorData[own.VertexCount..].ToArray(), c => Assert.Equal(0f, c.A));
+        // Neither the shared mesh it had nor the blob template took anything from the hit.
+        Assert.Equal(8, own.VertexCount);
+        Assert.Empty(own.Colors);
+        Assert.Empty(Resources.Load<GameObject>("Prefabs/Foam/Blob")!.GetComponent<MeshFilter>()!.SharedMesh!.Colors);
     }
 
     [Fact]
@@ -196,7 +200,7 @@ public class FoamTests : EngineTest
         Assert.Null(target.GetComponent<FoamScalar>());
 
         Manager.Spawn(target, new Vector3(-1, 0, 0), Vector3.UnitY, 0f);
-        Assert.Equal(0f, target.Transform.FoamMesh().ColorData[0].A);
+        Assert.Equal(0f, target.Transform.FoamMesh().ColorData[^1].A);
         Host.StepFrames(13);
 
         Assert.All(target.Transform.FoamMesh().ColorData.ToArray(), c => Assert.Equal(1f, c.A));
@@ -229,9 +233,9 @@ public class FoamTests : EngineTest
         spawner.Scalar = target.GetComponent<FoamScalar>();
 
         Assert.True(Host.StepUntil(() => spawner.Spawned, 20));
-        Assert.Equal(0f, target.Transform.FoamMesh().ColorData[0].A);
+        Assert.Equal(0f, target.Transform.FoamMesh().ColorData[^1].A);
         Host.StepFrames(13);
-        Assert.Equal(1f, target.Transform.FoamMesh().ColorData[0].A);
+        Assert.Equal(1f, target.Transform.FoamMesh().ColorData[^1].A);
     }
 
     [Fact]

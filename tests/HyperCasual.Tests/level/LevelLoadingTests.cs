@@ -62,7 +62,7 @@ public sealed class LevelLoadingTests : LevelFrameworkTest
     }
 
     [Fact]
-    public void A_stored_record_lacking_the_counter_loads_with_counter_zero()
+    public void A_stored_record_lacking_the_counter_keeps_its_level_with_counter_zero_and_is_reported()
     {
         PlayerPrefs.SetString("LevelInfo", """{"CurrentLevelIndex":2}""");
 
@@ -70,11 +70,21 @@ public sealed class LevelLoadingTests : LevelFrameworkTest
 
         Assert.Equal((2, 0), Progress);
         Assert.Equal("Level2", ActiveScene);
+        Assert.Equal("""{"CurrentLevelIndex":2}""", PlayerPrefs.GetString("LevelInfo.corrupt"));
+        Assert.Equal("""{"CurrentLevelIndex":2,"FakeLevelIndex":0}""", StoredLevelInfo);
+        Assert.Contains("lacks FakeLevelIndex", Assert.Single(Host.Errors).Message);
     }
 
     [Theory]
     [InlineData("LevelInfo", "{\"CurrentLevelIndex\":")]
+    [InlineData("LevelInfo", "null")]
+    [InlineData("LevelInfo", "\"\"")]
+    [InlineData("LevelInfo", "")]
+    [InlineData("LevelInfo", "[0, 0]")]
+    [InlineData("LevelInfo", "{\"CurrentLevelIndex\":null,\"FakeLevelIndex\":3}")]
+    [InlineData("LevelInfo", "{\"CurrentLevelIndex\":99999999999,\"FakeLevelIndex\":3}")]
     [InlineData("UserInfo", "[\"You\"]")]
+    [InlineData("UserInfo", "{}")]
     public void A_damaged_record_is_kept_aside_logged_and_replaced_by_a_fresh_one(string key, string damaged)
     {
         PlayerPrefs.SetString(key, damaged);
@@ -82,10 +92,26 @@ public sealed class LevelLoadingTests : LevelFrameworkTest
         Boot();
 
         Assert.Equal(damaged, PlayerPrefs.GetString(key + ".corrupt"));
-        Assert.Contains(Host.Errors, entry => entry.Message.Contains($"\"{key}\"") && entry.Message.Contains($"\"{key}.corrupt\""));
+        var error = Assert.Single(Host.Errors).Message;
+        Assert.Contains($"\"{key}\"", error);
+        Assert.Contains($"\"{key}.corrupt\"", error);
         Assert.Equal("""{"CurrentLevelIndex":0,"FakeLevelIndex":0}""", StoredLevelInfo);
         Assert.Equal("""{"UserName":"You"}""", PlayerPrefs.GetString("UserInfo"));
         Assert.Equal("TutorialLevel0", ActiveScene);
+    }
+
+    [Fact]
+    public void A_record_stored_as_another_kind_and_a_second_damage_keep_every_backup()
+    {
+        PlayerPrefs.SetInt("LevelInfo", 3);
+        PlayerPrefs.SetString("LevelInfo.corrupt", "from an earlier start");
+
+        Boot();
+
+        Assert.Equal(3, PlayerPrefs.GetInt("LevelInfo.corrupt.2"));
+        Assert.Equal("from an earlier start", PlayerPrefs.GetString("LevelInfo.corrupt"));
+        Assert.Contains("\"LevelInfo.corrupt.2\"", Assert.Single(Host.Errors).Message);
+        Assert.Equal((0, 0), Progress);
     }
 
     [Fact]
@@ -174,15 +200,23 @@ public sealed class LevelLoadingTests : LevelFrameworkTest
         Assert.Equal("""{"CurrentLevelIndex":0,"FakeLevelIndex":0}""", StoredLevelInfo);
     }
 
-    [Fact]
-    public void A_saved_level_that_is_no_longer_in_the_build_loads_nothing()
+    [Theory]
+    [InlineData(7, 7, true, "Level1", 1, 7)] // past the list, tutorials skipped by now
+    [InlineData(5, 2, true, "TutorialLevel0", 0, 2)] // past the list on the first pass
+    [InlineData(-1, 9, false, "TutorialLevel0", 0, 9)] // negative, skipping off
+    [InlineData(2, -3, true, "Level2", 2, 0)] // only the counter is out of range
+    public void Saved_progress_that_no_longer_fits_the_level_list_is_repaired_with_a_warning(int current, int fake, bool skip, string loaded, int repairedCurrent, int repairedFake)
     {
-        PlayerPrefs.SetString("LevelInfo", """{"CurrentLevelIndex":7,"FakeLevelIndex":7}""");
+        PlayerPrefs.SetString("LevelInfo", $$"""{"CurrentLevelIndex":{{current}},"FakeLevelIndex":{{fake}}}""");
 
-        Boot();
+        Boot(configure: service => service.willSkipTutorialLevelsTheNextTime = skip);
 
-        Assert.Equal("Couldn't load level at index '7' because of not found in level scenes indexes", Assert.Single(Host.Errors).Message);
-        Assert.Equal("Boot", ActiveScene);
+        Assert.Equal(loaded, ActiveScene);
+        Assert.Equal($$"""{"CurrentLevelIndex":{{repairedCurrent}},"FakeLevelIndex":{{repairedFake}}}""", StoredLevelInfo);
+        Assert.Empty(Host.Errors);
+        var warning = Assert.Single(Host.Logs, entry => entry.Type == LogType.Warning).Message;
+        Assert.Contains($"(CurrentLevelIndex {current}, FakeLevelIndex {fake})", warning);
+        Assert.Contains($"(CurrentLevelIndex {repairedCurrent}, FakeLevelIndex {repairedFake})", warning);
     }
 
     [Fact]

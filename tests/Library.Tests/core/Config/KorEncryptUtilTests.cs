@@ -102,38 +102,56 @@ public class KorEncryptUtilTests : EngineTest
         Assert.ThrowsAny<CryptographicException>(() => KorEncryptUtil.DecryptString(Convert.ToBase64String(new byte[8])));
     }
 
-    /// <summary>openssl's Base64 DES-CBC of the text under the default settings; null when openssl cannot do it here.</summary>
+    /// <summary>openssl's Base64 DES-CBC of the text under the default settings; null only when openssl is
+    /// missing or cannot do DES with any provider set.</summary>
     private static string? OpensslEncrypt(string text)
     {
-        // OpenSSL 3 keeps DES in its legacy provider.
-        foreach (var providers in new[] { "", "-provider legacy -provider default " })
+        // OpenSSL 3 keeps DES in its legacy provider; OpenSSL 1.1 knows no providers and has DES built in.
+        foreach (var providers in new[] { "-provider legacy -provider default ", "" })
         {
-            var start = new ProcessStartInfo("openssl", $"enc -des-cbc {providers}-K 506b34774c6e3964 -iv 3e91d4076ab852cc -base64 -A")
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            Process? process;
-            try
-            {
-                process = Process.Start(start);
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                return null;
-            }
-            if (process is null) return null;
-            using (process)
-            {
-                process.StandardInput.BaseStream.Write(Encoding.UTF8.GetBytes(text));
-                process.StandardInput.Close();
-                var output = process.StandardOutput.ReadToEnd();
-                process.StandardError.ReadToEnd();
-                process.WaitForExit();
-                if (process.ExitCode == 0) return output.Trim();
-            }
+            var (exitCode, output) = RunOpenssl($"enc -des-cbc {providers}-K 506b34774c6e3964 -iv 3e91d4076ab852cc -base64 -A", Encoding.UTF8.GetBytes(text));
+            if (exitCode is null) return null;
+            if (exitCode == 0) return output.Trim();
         }
         return null;
+    }
+
+    /// <summary>Exit code (null when openssl is not installed) and standard output.</summary>
+    private static (int? ExitCode, string Output) RunOpenssl(string arguments, byte[] input)
+    {
+        var start = new ProcessStartInfo("openssl", arguments)
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        Process? process;
+        try
+        {
+            process = Process.Start(start);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return (null, "");
+        }
+        if (process is null) return (null, "");
+        using (process)
+        {
+            // Both pipes are drained while the input goes in, so neither side can block on a full pipe.
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            try
+            {
+                process.StandardInput.BaseStream.Write(input);
+                process.StandardInput.Close();
+            }
+            catch (IOException)
+            {
+                // openssl refused the cipher and closed its input before reading it; its exit code says so.
+            }
+            process.WaitForExit();
+            Task.WaitAll(output, errors);
+            return (process.ExitCode, output.Result);
+        }
     }
 }

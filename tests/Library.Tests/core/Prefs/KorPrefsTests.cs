@@ -44,6 +44,15 @@ public sealed class KorPrefsTests : EngineTest
     }
 
     [Fact]
+    public void A_bool_read_from_an_entry_of_another_kind_is_the_default()
+    {
+        PlayerPrefs.SetString("flag", "yes");
+
+        Assert.True(KorPrefs.GetBool("flag", true));
+        Assert.Equal("yes", PlayerPrefs.GetString("flag.corrupt"));
+    }
+
+    [Fact]
     public void SetBool_stores_one_and_zero()
     {
         KorPrefs.SetBool("on", true);

@@ -42,7 +42,15 @@ public class KorPhysicsExtTests : EngineTest
         var fellBack = Host.StepUntil(() => body.Velocity.Y < 0f && body.Transform.Position.Y <= target.Y, 600);
 
         Assert.True(fellBack);
-        Assert.InRange(body.Transform.Position.X, target.X - 0.3f, target.X + 0.3f);
+        Assert.InRange(body.Transform.Position.X, target.X - 0.15f, target.X + 0.15f);
+    }
+
+    [Fact]
+    public void ThrowAt_refuses_a_target_no_throw_at_that_angle_reaches()
+    {
+        var body = Ball(Vector3.Zero);
+        Assert.Throws<ArgumentException>(() => body.ThrowAt(new Vector3(0f, 10f, 2f), 45f));
+        Assert.Throws<ArgumentException>(() => body.ThrowAt(new Vector3(0f, 0f, 2f), 0f));
     }
 
     [Theory]

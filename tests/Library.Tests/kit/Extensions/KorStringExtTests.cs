@@ -97,6 +97,7 @@ public class KorStringExtTests
     [InlineData("12", 0, -1)]
     [InlineData("", -1, -1)]
     [InlineData("-\u0663\u00E9", 1, 2)]
+    [InlineData("-\U0001D7D8\U00020000", 1, 3)]
     public void First_digit_and_first_letter_are_found_by_unicode_category(string s, int digit, int letter)
     {
         Assert.Equal(digit, s.IndexOfFirstDigit());

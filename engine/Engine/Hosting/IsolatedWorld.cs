@@ -1,0 +1,22 @@
+namespace Foamline.Engine.Hosting;
+
+/// <summary>Runs work in a fresh world of its own and then puts the current world back, so that a check can
+/// build scene objects (a level's walkable ground, say) and query them without touching the running game.</summary>
+public static class IsolatedWorld
+{
+    public static T Run<T>(Func<T> work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        var previous = World.Current;
+        var isolated = World.Start();
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            World.Replace(previous);
+            isolated.Discard();
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Foamline.Library.Kit.Swipes;
+
+public enum KorSwipeDirection
+{
+    None = 0,
+    Up = 1,
+    Down = 2,
+    Left = 3,
+    Right = 4,
+}

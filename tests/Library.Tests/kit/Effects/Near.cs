@@ -1,0 +1,8 @@
+namespace Foamline.Library.Tests.Kit.Effects;
+
+internal sealed class Near(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+    public int GetHashCode(Vector3 v) => 0;
+}
