@@ -171,6 +171,8 @@ public static class FrameCostHarness
         int Foam() => carriers.Sum(VertexCount) - original;
         for (var round = 0; Foam() < FoamVertices; round++)
         {
+            // A blob adds vertices wherever on the character the foam goes; none after this many means it goes elsewhere.
+            if (round > FoamVertices) throw new InvalidOperationException("Foam merged onto the characters does not show in their meshes.");
             var carrier = carriers[round % carriers.Length];
             var offset = new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() * 1.5f, (float)random.NextDouble() - 0.5f) * 0.8f;
             manager.Spawn(carrier, carrier.Transform.Position + offset, Vector3.Zero, 0f);
@@ -178,7 +180,9 @@ public static class FrameCostHarness
         return (Foam(), carriers.Length);
     }
 
-    private static int VertexCount(GameObject carrier) => carrier.GetComponent<MeshFilter>()?.SharedMesh?.VertexCount ?? 0;
+    /// <summary>The vertices of every mesh on the carrier and its parts: foam may grow on either.</summary>
+    private static int VertexCount(GameObject carrier) =>
+        carrier.GetComponentsInChildren<MeshFilter>(includeInactive: true).Sum(f => f.SharedMesh?.VertexCount ?? 0);
 
     private static ParticleSystem FindShots() =>
         Object.FindObjectOfType<FoamGun>()?.shootingParticle ?? throw new InvalidOperationException("The crowded level has no foam gun.");
