@@ -8,10 +8,10 @@ if (args is ["--frame-cost", .. var options])
     {
         case []:
             return FrameCostHarness.Run(Console.Out, FrameCostHarness.DefaultCrowds);
-        case ["--crowd", var value] when int.TryParse(value, out var crowd) && crowd >= CrowdedLevel.MinimumCrowd:
+        case ["--crowd", var value] when int.TryParse(value, out var crowd) && crowd is >= CrowdedLevel.MinimumCrowd and <= CrowdedLevel.MaximumCrowd:
             return FrameCostHarness.Run(Console.Out, [crowd]);
         default:
-            Console.Error.WriteLine($"usage: --frame-cost [--crowd N]  (N at least {CrowdedLevel.MinimumCrowd}; without it: {string.Join(", ", FrameCostHarness.DefaultCrowds)} in turn)");
+            Console.Error.WriteLine($"usage: --frame-cost [--crowd N]  (N from {CrowdedLevel.MinimumCrowd} to {CrowdedLevel.MaximumCrowd}; without it: {string.Join(", ", FrameCostHarness.DefaultCrowds)} in turn)");
             return 2;
     }
 }

@@ -5,12 +5,16 @@ namespace Foamline.Bench.Frame;
 
 /// <summary>The stress level of the frame-cost harness, written as a level file would be (and read through the
 /// same validation): one big platform holding a crowd of standing enemies and spiders in a grid, 4 spawners that
-/// bring 2 enemies each, and 20 pillars round the arena. Nobody can die: the figures are of steady play.</summary>
+/// bring 2 enemies each (more when the crowd is larger than a level's list of enemies holds), and 20 pillars round
+/// the arena. Nobody can die: the figures are of steady play.</summary>
 public static class CrowdedLevel
 {
     public const int Spawners = 4;
 
     public const int EnemiesPerSpawner = 2;
+
+    /// <summary>Spawners bring one enemy each per this many seconds.</summary>
+    public const int SpawnInterval = 1;
 
     public const int Pillars = 20;
 
@@ -23,17 +27,30 @@ public static class CrowdedLevel
     /// <summary>The smallest crowd: the spawners' enemies and a few standing ones.</summary>
     public const int MinimumCrowd = Spawners * EnemiesPerSpawner + 2;
 
+    /// <summary>The largest crowd a level holds.</summary>
+    public const int MaximumCrowd = LevelLimits.MaxCharacters;
+
     /// <summary>A level with <paramref name="crowd"/> characters in all, spawned ones included.</summary>
     public static LevelData Create(int crowd)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(crowd, MinimumCrowd);
-        return LevelFileReader.Read(Name + ".json", Name, Json(crowd - Spawners * EnemiesPerSpawner).ToString());
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(crowd, MaximumCrowd);
+        return LevelFileReader.Read(Name + ".json", Name, Json(crowd).ToString());
     }
+
+    /// <summary>How long the spawners take to bring out all their enemies once active.</summary>
+    public static int SpawnSeconds(int crowd) => SpawnedPerSpawner(crowd) * SpawnInterval;
+
+    private static int Standing(int crowd) => Math.Min(crowd - Spawners * EnemiesPerSpawner, LevelLimits.MaxEntries);
+
+    private static int SpawnedPerSpawner(int crowd) => (crowd - Standing(crowd) + Spawners - 1) / Spawners;
 
     private static JArray Vector(float x, float y, float z) => new(x, y, z);
 
-    private static JObject Json(int standing)
+    private static JObject Json(int crowd)
     {
+        var standing = Standing(crowd);
+        var spawned = crowd - standing;
         // A grid half again as wide as it is deep, in front of the player.
         var columns = (int)MathF.Ceiling(MathF.Sqrt(standing * 1.5f));
         var rows = (standing + columns - 1) / columns;
@@ -66,8 +83,9 @@ public static class CrowdedLevel
                 ["enemyType"] = "Enemies",
                 ["position"] = Vector(-9f + i * 6f, 0f, spawnerRow),
                 ["yaw"] = 180,
-                ["enemyAmount"] = EnemiesPerSpawner,
-                ["spawnInterval"] = 1,
+                // The crowd's rest, shared out: the first spawners take one more when it does not divide evenly.
+                ["enemyAmount"] = spawned / Spawners + (i < spawned % Spawners ? 1 : 0),
+                ["spawnInterval"] = SpawnInterval,
                 ["health"] = 1_000_000_000,
             });
         }

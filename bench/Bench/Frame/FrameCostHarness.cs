@@ -54,7 +54,7 @@ public static class FrameCostHarness
             StartLevel(host);
             ActivateEveryone();
             // The spawners bring their enemies out once a second: the foam goes on all of them.
-            host.StepSeconds(CrowdedLevel.EnemiesPerSpawner + 1f);
+            host.StepSeconds(CrowdedLevel.SpawnSeconds(crowdSize) + 1f);
             var (foamed, carriers) = CoverTargets();
             var shots = FindShots();
             var hitThisFrame = false;
