@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Foamline.Engine.Hosting;
 using Foamline.Game.Characters;
 using Foamline.Game.Content;
@@ -9,19 +10,37 @@ using Foamline.Library.Core.Messaging;
 namespace Foamline.Bench.Frame;
 
 /// <summary>Frame cost of the crowded level in steady play, headless at 60 Hz: every character hunting, every
-/// spawner active, foam on 20 objects and the gun firing at the nearest character. Gives the median, 99th
-/// percentile and maximum frame time, where the time goes (by frame phase), and the managed bytes allocated per
-/// frame in frames without a foam hit (a hit rebuilds the object's foam mesh, which allocates by design).</summary>
+/// spawner active, foam on the characters (what the gun hits) and the gun firing at one character after another.
+/// Gives the median, 99th percentile and maximum frame time, where the time goes (by frame phase), the managed
+/// bytes allocated per frame in frames without a foam hit (a hit grows a foam mesh, which may allocate) and the
+/// collections per game-minute, for each crowd size asked for.</summary>
 public static class FrameCostHarness
 {
     public const int FoamVertices = 50_000;
 
+    /// <summary>The crowd sizes measured when none is given.</summary>
+    public static readonly int[] DefaultCrowds = [30, 100, 300];
+
+    private const int FramesPerGameMinute = 3600;
+
     private static readonly string[] SegmentNames =
         ["time, input reading", "input, Start, Update, coroutines", "tweens and timers", "physics", "navigation", "particles", "LateUpdate", "end of frame"];
 
-    /// <summary>Runs the level and writes the figures. The warm-up is long because the JIT keeps recompiling hot
-    /// physics code for the first 10 to 15 seconds, which shows as a single frame of about 16 ms.</summary>
-    public static int Run(TextWriter output, int warmupFrames = 1200, int measuredFrames = 3600, int seed = 1)
+    /// <summary>Measures each crowd size in turn, then sums them up side by side; 1 when a run logged errors.</summary>
+    public static int Run(TextWriter output, IReadOnlyList<int> crowds, int warmupFrames = 1200, int measuredFrames = 3600, int seed = 1)
+    {
+        var results = new List<FrameCostResult>();
+        foreach (var crowd in crowds)
+        {
+            output.WriteLine();
+            results.Add(RunOne(output, crowd, warmupFrames, measuredFrames, seed));
+        }
+        output.WriteLine();
+        FrameCostResult.WriteTable(output, results);
+        return results.All(r => r.ErrorsLogged == 0) ? 0 : 1;
+    }
+
+    private static FrameCostResult RunOne(TextWriter output, int crowdSize, int warmupFrames, int measuredFrames, int seed)
     {
         var dataDirectory = Directory.CreateTempSubdirectory("foamline-frame-").FullName;
         try
@@ -30,11 +49,13 @@ public static class FrameCostHarness
             Application.PersistentDataPath = dataDirectory;
             Screen.Width = 1280;
             Screen.Height = 720;
-            host.SetBuildList([.. GameScenes.BuildList([CrowdedLevel.Create()])]);
+            host.SetBuildList([.. GameScenes.BuildList([CrowdedLevel.Create(crowdSize)])]);
             SceneManager.LoadScene(0);
             StartLevel(host);
-            var foamed = CoverCarriers();
             ActivateEveryone();
+            // The spawners bring their enemies out once a second: the foam goes on all of them.
+            host.StepSeconds(CrowdedLevel.SpawnSeconds(crowdSize) + 1f);
+            var (foamed, carriers) = CoverTargets();
             var shots = FindShots();
             var hitThisFrame = false;
             using var hits = shots.OnParticleCollisionAsObservable().Subscribe(_ => hitThisFrame = true);
@@ -46,7 +67,7 @@ public static class FrameCostHarness
                 markBytes[mark] = GC.GetAllocatedBytesForCurrentThread();
                 marks[mark++] = Stopwatch.GetTimestamp();
             }
-            foreach (var (phase, order) in Markers) host.World.AddPhaseHandler(phase, order, Mark);
+            var markers = Markers.Select(m => host.World.AddPhaseHandler(m.Phase, m.Order, Mark)).ToArray();
             void Frame(int frame)
             {
                 Aim(host, frame);
@@ -75,13 +96,17 @@ public static class FrameCostHarness
                 samples.Add(i, marks[^1] - marks[0], markBytes[^1] - markBytes[0], hitThisFrame, segmentTicks, segmentBytes);
             }
             for (var generation = 0; generation < collections.Length; generation++) collections[generation] = GC.CollectionCount(generation) - collections[generation];
+            foreach (var marker in markers) marker.Dispose();
 
             var faders = Object.FindObjectsOfType<FoamScalar>().Where(f => f.Enabled && !f.IsFinished).ToArray();
-            output.WriteLine($"Crowded level: {crowd} characters hunting as the measurement began, {CountHunters()} as it ended; {CrowdedLevel.Spawners} spawners; {foamed} foam vertices on {CrowdedLevel.FoamCarriers} objects.");
-            samples.Report(output, SegmentNames);
-            output.WriteLine($"Collections of generation 0/1/2: {string.Join("/", collections)}; {host.Errors.Count()} errors logged; foam fades running at the end: {faders.Length}, over {faders.Sum(f => f.GetComponent<MeshFilter>()?.SharedMesh?.VertexCount ?? 0)} vertices.");
+            var errors = host.Errors.Count();
+            output.WriteLine($"Crowd of {crowdSize}: {crowd} characters hunting as the measurement began, {CountHunters()} as it ended; {CrowdedLevel.Spawners} spawners; {foamed} foam vertices on {carriers} characters.");
+            var perMinute = collections.Select(c => c * (double)FramesPerGameMinute / measuredFrames).ToArray();
+            var result = samples.Report(output, SegmentNames, crowdSize, perMinute, errors);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"Collections per game-minute of generation 0/1/2: {perMinute[0]:F1}/{perMinute[1]:F1}/{perMinute[2]:F1}; {errors} errors logged; foam fades running at the end: {faders.Length}, over {faders.Sum(f => f.GetComponent<MeshFilter>()?.SharedMesh?.VertexCount ?? 0)} vertices."));
             // A run whose level logged errors measured something else than steady play.
-            return host.Errors.Any() ? 1 : 0;
+            return result;
         }
         finally
         {
@@ -134,31 +159,37 @@ public static class FrameCostHarness
         foreach (var spawner in Object.FindObjectsOfType<EnemySpawner>()) spawner.Activate();
     }
 
-    /// <summary>Blobs merged onto the pillars until they carry <see cref="FoamVertices"/> vertices between them.</summary>
-    private static int CoverCarriers()
+    /// <summary>Blobs merged onto the hunting characters, round after round, until they carry <see cref="FoamVertices"/>
+    /// vertices between them: the gun's hits then land on foam meshes of that size.</summary>
+    private static (int Vertices, int Carriers) CoverTargets()
     {
         var manager = FoamManager.Instance ?? throw new InvalidOperationException("The crowded level has no foam manager.");
-        var carriers = Object.FindObjectsOfType<MeshFilter>()
-            .Where(f => f.GameObject.Name.StartsWith(CrowdedLevel.CarrierPrefix, StringComparison.Ordinal))
-            .Select(f => f.GameObject)
-            .ToArray();
-        if (carriers.Length != CrowdedLevel.FoamCarriers) throw new InvalidOperationException($"The crowded level has {carriers.Length} foam carriers.");
-        var original = carriers.Sum(c => c.GetComponent<MeshFilter>()!.SharedMesh!.VertexCount);
+        var carriers = Hunters().Select(c => c.GameObject).ToArray();
+        if (carriers.Length == 0) throw new InvalidOperationException("The crowded level has no characters to cover.");
+        var original = carriers.Sum(VertexCount);
         var random = new System.Random(7);
-        int Foam() => carriers.Sum(c => c.GetComponent<MeshFilter>()!.SharedMesh!.VertexCount) - original;
+        int Foam() => carriers.Sum(VertexCount) - original;
         for (var round = 0; Foam() < FoamVertices; round++)
         {
+            // A blob adds vertices wherever on the character the foam goes; none after this many means it goes elsewhere.
+            if (round > FoamVertices) throw new InvalidOperationException("Foam merged onto the characters does not show in their meshes.");
             var carrier = carriers[round % carriers.Length];
-            var offset = new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() - 0.5f) * 1.5f;
+            var offset = new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() * 1.5f, (float)random.NextDouble() - 0.5f) * 0.8f;
             manager.Spawn(carrier, carrier.Transform.Position + offset, Vector3.Zero, 0f);
         }
-        return Foam();
+        return (Foam(), carriers.Length);
     }
+
+    /// <summary>The vertices of every mesh on the carrier and its parts: foam may grow on either.</summary>
+    private static int VertexCount(GameObject carrier) =>
+        carrier.GetComponentsInChildren<MeshFilter>(includeInactive: true).Sum(f => f.SharedMesh?.VertexCount ?? 0);
 
     private static ParticleSystem FindShots() =>
         Object.FindObjectOfType<FoamGun>()?.shootingParticle ?? throw new InvalidOperationException("The crowded level has no foam gun.");
 
-    private static int CountHunters() => Object.FindObjectsOfType<Character>().Count(c => c is not Player && !c.IsDead && c.Enabled);
+    private static IEnumerable<Character> Hunters() => Object.FindObjectsOfType<Character>().Where(c => c is not Player && !c.IsDead && c.Enabled);
+
+    private static int CountHunters() => Hunters().Count();
 
     /// <summary>Holds the finger on one character after another, moving on twice a second: a player spraying the
     /// crowd, so that the foam spreads over the characters rather than piling onto one.</summary>

@@ -11,6 +11,7 @@ internal sealed class FrameSamples(int frames, int segments)
     private readonly long[] quietSegmentBytes = new long[segments];
     private readonly List<long> quietBytes = new(frames);
     private readonly List<long> hitTicks = new(frames);
+    private readonly List<long> quietTicks = new(frames);
 
     public void Add(int frame, long ticks, long allocated, bool foamHit, ReadOnlySpan<long> segmentTicksOfFrame, ReadOnlySpan<long> segmentBytesOfFrame)
     {
@@ -22,6 +23,7 @@ internal sealed class FrameSamples(int frames, int segments)
             return;
         }
         quietBytes.Add(allocated);
+        quietTicks.Add(ticks);
         for (var s = 0; s < segmentBytesOfFrame.Length; s++) quietSegmentBytes[s] += segmentBytesOfFrame[s];
     }
 
@@ -35,24 +37,33 @@ internal sealed class FrameSamples(int frames, int segments)
         return string.Create(CultureInfo.InvariantCulture, $"median {Milliseconds(Percentile(sorted, 0.5)):F3} ms, p99 {Milliseconds(Percentile(sorted, 0.99)):F3} ms, max {Milliseconds(sorted[^1]):F3} ms");
     }
 
-    public void Report(TextWriter output, IReadOnlyList<string> segmentNames)
+    /// <summary>Writes the spread, the phases and the allocations, and returns the headline figures.</summary>
+    public FrameCostResult Report(TextWriter output, IReadOnlyList<string> segmentNames, int crowd, double[] collectionsPerMinute, int errorsLogged)
     {
         var culture = CultureInfo.InvariantCulture;
         output.WriteLine(string.Create(culture, $"{frameTicks.Length} frames of 1/60 s: {Spread(frameTicks)}, mean {Milliseconds((long)frameTicks.Average()):F3} ms."));
         if (hitTicks.Count > 0) output.WriteLine($"{hitTicks.Count} frames with a foam hit: {Spread([.. hitTicks])}.");
+        if (quietTicks.Count > 0) output.WriteLine($"{quietTicks.Count} frames without one: {Spread([.. quietTicks])}.");
         output.WriteLine("By phase: median and p99 time per frame; mean bytes allocated per frame without a foam hit.");
+        var phaseMedians = new double[segmentNames.Count];
         for (var s = 0; s < segmentNames.Count; s++)
         {
             var sorted = segmentTicks[s].Order().ToArray();
+            phaseMedians[s] = Milliseconds(Percentile(sorted, 0.5));
             var bytes = quietBytes.Count == 0 ? 0 : quietSegmentBytes[s] / quietBytes.Count;
-            output.WriteLine(string.Create(culture, $"  {segmentNames[s],-34} {Milliseconds(Percentile(sorted, 0.5)),8:F3} ms {Milliseconds(Percentile(sorted, 0.99)),8:F3} ms {bytes,10} B"));
+            output.WriteLine(string.Create(culture, $"  {segmentNames[s],-34} {phaseMedians[s],8:F3} ms {Milliseconds(Percentile(sorted, 0.99)),8:F3} ms {bytes,10} B"));
         }
-        if (quietBytes.Count == 0)
+        var all = frameTicks.Order().ToArray();
+        var quietMean = quietBytes.Count == 0 ? double.NaN : quietBytes.Average();
+        if (quietBytes.Count == 0) output.WriteLine("Every frame had a foam hit.");
+        else
         {
-            output.WriteLine("Every frame had a foam hit.");
-            return;
+            var quiet = quietBytes.Order().ToArray();
+            output.WriteLine(string.Create(culture, $"Managed bytes allocated per frame without a foam hit ({quiet.Length} of {frameTicks.Length} frames): mean {quietMean:F0}, median {Percentile(quiet, 0.5)}, max {quiet[^1]}."));
         }
-        var quiet = quietBytes.Order().ToArray();
-        output.WriteLine(string.Create(culture, $"Managed bytes allocated per frame without a foam hit ({quiet.Length} of {frameTicks.Length} frames): mean {quiet.Average():F0}, median {Percentile(quiet, 0.5)}, max {quiet[^1]}."));
+        var quietSorted = quietTicks.Order().ToArray();
+        var quietP99 = quietSorted.Length == 0 ? double.NaN : Milliseconds(Percentile(quietSorted, 0.99));
+        return new FrameCostResult(crowd, Milliseconds(Percentile(all, 0.5)), Milliseconds(Percentile(all, 0.99)), quietP99, Milliseconds(all[^1]),
+            quietMean, collectionsPerMinute, phaseMedians, errorsLogged);
     }
 }

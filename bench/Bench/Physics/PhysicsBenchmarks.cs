@@ -87,6 +87,13 @@ public class PhysicsBenchmarks
         return Queries.Raycast(origins[i], directions[i], out _, 30f);
     }
 
+    [Benchmark(Description = "ray, nearest hit, endless")]
+    public bool EndlessRay()
+    {
+        var i = Next();
+        return Queries.Raycast(origins[i], directions[i], out _);
+    }
+
     [Benchmark(Description = "sphere overlap r=2, non-allocating")]
     public int SphereOverlap() => Queries.OverlapSphereNonAlloc(origins[Next()], 2f, buffer);
 

@@ -136,8 +136,10 @@ public sealed partial class Animator : Behaviour
         var lastPass = current.Loop ? (int)MathF.Floor(now) : 0;
         for (var pass = Math.Max(0, firstPass); pass <= lastPass; pass++)
         {
-            foreach (var animationEvent in current.Events)
+            var events = current.Events;
+            for (var i = 0; i < events.Count; i++)
             {
+                var animationEvent = events[i];
                 var at = pass + animationEvent.NormalizedTime;
                 var after = includeStart ? at >= previous : at > previous;
                 if (!after || at > now) continue;
@@ -147,15 +149,25 @@ public sealed partial class Animator : Behaviour
         }
     }
 
+    /// <summary>Runs every frame for every animator: loops over lists, no predicates or enumerators to allocate.</summary>
     private AnimatorTransition? FindTransition(AnimatorState current)
     {
-        foreach (var transition in controller!.Transitions)
+        foreach (var transition in controller!.TransitionList)
         {
-            if (transition.From is null ? transition.ToHash == current.NameHash : StringToHash(transition.From) != current.NameHash) continue;
+            if (transition.From is null ? transition.ToHash == current.NameHash : transition.FromHash != current.NameHash) continue;
             if (transition.ExitTime is { } exit && normalizedTime < exit) continue;
-            if (transition.Conditions.All(Holds)) return transition;
+            if (AllHold(transition.Conditions)) return transition;
         }
         return null;
+    }
+
+    private bool AllHold(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            if (!Holds(conditions[i])) return false;
+        }
+        return true;
     }
 
     private bool Holds(AnimatorCondition condition)
@@ -175,8 +187,9 @@ public sealed partial class Animator : Behaviour
 
     private void ConsumeTriggers(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        for (var i = 0; i < transition.Conditions.Count; i++)
         {
+            var condition = transition.Conditions[i];
             if (controller!.FindParameter(condition.ParameterHash)?.Type == AnimatorControllerParameterType.Trigger) values[condition.ParameterHash] = 0f;
         }
     }

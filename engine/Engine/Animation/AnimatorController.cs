@@ -52,7 +52,25 @@ public sealed class AnimatorController(string name = "Controller")
         return this;
     }
 
-    public AnimatorControllerParameter? FindParameter(int nameHash) => parameters.Find(p => p.NameHash == nameHash);
+    // Plain loops: animators ask these every frame, and a predicate would allocate its closure each time.
+    public AnimatorControllerParameter? FindParameter(int nameHash)
+    {
+        foreach (var parameter in parameters)
+        {
+            if (parameter.NameHash == nameHash) return parameter;
+        }
+        return null;
+    }
 
-    public AnimatorState? FindState(int nameHash) => states.Find(s => s.NameHash == nameHash);
+    public AnimatorState? FindState(int nameHash)
+    {
+        foreach (var state in states)
+        {
+            if (state.NameHash == nameHash) return state;
+        }
+        return null;
+    }
+
+    /// <summary>The transitions as their list, which the animator walks without allocating an enumerator.</summary>
+    internal List<AnimatorTransition> TransitionList => transitions;
 }

@@ -5,4 +5,7 @@ namespace Foamline.Engine.Animation;
 public sealed record AnimatorTransition(string? From, string To, IReadOnlyList<AnimatorCondition> Conditions, float? ExitTime = null)
 {
     public int ToHash { get; } = Animator.StringToHash(To);
+
+    /// <summary>The hash of <see cref="From"/>; unused for an any-state transition.</summary>
+    public int FromHash { get; } = From is null ? 0 : Animator.StringToHash(From);
 }

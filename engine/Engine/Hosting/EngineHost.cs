@@ -15,7 +15,7 @@ public sealed class EngineHost : IDisposable
     public EngineHost(string? prefsPath = null, int seed = 0)
     {
         StaticState.ResetAll();
-        World.Replace(new World());
+        World.Start();
         Mathematics.Random.InitState(seed);
         Debug.LogReceived += logs.Add;
         PlayerPrefs.Open(prefsPath);

@@ -8,7 +8,7 @@ public static class IsolatedWorld
     {
         ArgumentNullException.ThrowIfNull(work);
         var previous = World.Current;
-        World.Replace(new World());
+        var isolated = World.Start();
         try
         {
             return work();
@@ -16,6 +16,7 @@ public static class IsolatedWorld
         finally
         {
             World.Replace(previous);
+            isolated.Discard();
         }
     }
 }

@@ -7,33 +7,35 @@ namespace Foamline.Engine.Hosting;
 internal static class MessageDispatcher
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
+    // With whether the method takes the argument: asking the method each time would copy its parameter array.
+    private static readonly ConcurrentDictionary<(Type, string), (MethodInfo Method, bool TakesArgument)?> methods = new();
 
     public static void Send(Behaviour target, string methodName, object? argument)
     {
-        var method = methods.GetOrAdd((target.GetType(), methodName), key => Find(key.Item1, key.Item2));
-        if (method is null) return;
-        var arguments = method.GetParameters().Length == 0 ? null : new[] { argument };
-        target.Invoke(() =>
+        if (methods.GetOrAdd((target.GetType(), methodName), static key => Find(key.Item1, key.Item2)) is not var (method, takesArgument)) return;
+        var arguments = takesArgument ? new[] { argument } : null;
+        // Caught here rather than through a callback, which would allocate a closure for every message.
+        try
         {
-            try
-            {
-                method.Invoke(target, arguments);
-            }
-            catch (TargetInvocationException exception) when (exception.InnerException is not null)
-            {
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(exception.InnerException);
-            }
-        });
+            method.Invoke(target, arguments);
+        }
+        catch (TargetInvocationException exception) when (exception.InnerException is not null)
+        {
+            Diagnostics.Debug.LogException(exception.InnerException, target);
+        }
+        catch (Exception exception)
+        {
+            Diagnostics.Debug.LogException(exception, target);
+        }
     }
 
-    private static MethodInfo? Find(Type type, string name)
+    private static (MethodInfo, bool)? Find(Type type, string name)
     {
         for (var current = type; current is not null; current = current.BaseType)
         {
             var method = current.GetMethods(Flags | BindingFlags.DeclaredOnly)
                 .FirstOrDefault(m => m.Name == name && m.GetParameters().Length <= 1);
-            if (method is not null) return method;
+            if (method is not null) return (method, method.GetParameters().Length == 1);
         }
         return null;
     }

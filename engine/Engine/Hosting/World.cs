@@ -1,5 +1,12 @@
+using Foamline.Engine.Animation;
 using Foamline.Engine.Frame;
+using Foamline.Engine.Navigation;
+using Foamline.Engine.Particles;
+using Foamline.Engine.Reactive;
+using Foamline.Engine.Rendering;
 using Foamline.Engine.Scenes;
+using Foamline.Engine.Tweening;
+using Foamline.Engine.UI;
 
 namespace Foamline.Engine.Hosting;
 
@@ -8,16 +15,50 @@ public sealed class World
 {
     private static World? current;
     private readonly Dictionary<Type, object> systems = [];
-    private readonly List<(FramePhase Phase, int Order, Action Run)> phaseHandlers = [];
+    private readonly PhaseHandlers phaseHandlers = new();
 
-    internal World()
+    private World()
     {
     }
 
     /// <summary>The running engine; a default one is made on first use outside a host.</summary>
-    public static World Current => current ??= new World();
+    public static World Current => current ?? Start();
 
+    /// <summary>Makes a fresh world the current one and starts its systems.</summary>
+    internal static World Start()
+    {
+        var world = new World();
+        current = world;
+        world.StartSystems();
+        return world;
+    }
+
+    /// <summary>Makes an earlier world the current one again.</summary>
     internal static void Replace(World world) => current = world;
+
+    /// <summary>Frees what the world's systems hold outside managed memory, for a world that will not run again.</summary>
+    internal void Discard()
+    {
+        if (systems.TryGetValue(typeof(Physics.PhysicsWorld), out var physics)) ((Physics.PhysicsWorld)physics).Release();
+    }
+
+    /// <summary>Every engine system, made here in this order rather than by whoever happens to touch it first, so
+    /// that no frame pass gains a handler halfway and every world runs the same systems in the same order.</summary>
+    private void StartSystems()
+    {
+        GetSystem<CanvasRegistry>();
+        GetSystem<EventSystem>();
+        GetSystem<TweenManager>();
+        _ = FrameScheduler.Scaled;
+        _ = FrameScheduler.Unscaled;
+        _ = FrameStreams.EveryUpdate();
+        GetSystem<AnimatorSystem>();
+        GetSystem<Physics.PhysicsWorld>();
+        GetSystem<NavMeshWorld>();
+        GetSystem<ParticleSimulation>();
+        GetSystem<VirtualCameraBrain>();
+        GetSystem<RenderRegistry>();
+    }
 
     internal SceneRegistry Scenes { get; } = new();
 
@@ -37,7 +78,7 @@ public sealed class World
 
     private static int CountTree(GameObject gameObject) => 1 + gameObject.Transform.Children.Sum(child => CountTree(child.GameObject));
 
-    /// <summary>The world's instance of an engine system, created (and so hooked into the frame) on first use.</summary>
+    /// <summary>The world's instance of an engine system (the engine's own are made when the world starts).</summary>
     public T GetSystem<T>() where T : class, new()
     {
         if (!systems.TryGetValue(typeof(T), out var system))
@@ -48,29 +89,11 @@ public sealed class World
         return (T)system;
     }
 
-    /// <summary>Runs <paramref name="run"/> every frame at <paramref name="phase"/>; lower orders first.</summary>
-    public void AddPhaseHandler(FramePhase phase, int order, Action run)
-    {
-        phaseHandlers.Add((phase, order, run));
-        phaseHandlers.Sort((a, b) => a.Phase != b.Phase ? a.Phase.CompareTo(b.Phase) : a.Order.CompareTo(b.Order));
-    }
+    /// <summary>Runs <paramref name="run"/> every frame at <paramref name="phase"/>, lower orders first and equal
+    /// orders in the order added, from the next pass that begins; disposing the result removes it the same way.</summary>
+    public IDisposable AddPhaseHandler(FramePhase phase, int order, Action run) => phaseHandlers.Add(phase, order, run);
 
-    internal void RunPhase(FramePhase phase)
-    {
-        for (var i = 0; i < phaseHandlers.Count; i++)
-        {
-            var handler = phaseHandlers[i];
-            if (handler.Phase != phase) continue;
-            try
-            {
-                handler.Run();
-            }
-            catch (Exception exception)
-            {
-                Diagnostics.Debug.LogException(exception);
-            }
-        }
-    }
+    internal void RunPhase(FramePhase phase) => phaseHandlers.Run(phase);
 
     /// <summary>One frame: time, input, Starts, Update, coroutines, tweens and timers, physics, navigation,
     /// particles, LateUpdate, end-of-frame coroutines, destruction, scene loads.</summary>

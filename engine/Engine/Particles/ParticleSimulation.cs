@@ -27,13 +27,15 @@ internal sealed class ParticleSimulation
         // Collision handlers may switch systems off; they finish this frame from the snapshot.
         var count = snapshot.Take(systems);
         var dt = Frame.Time.DeltaTime;
+        // Once for every system: what their collision handlers move is swept against from the next frame on.
+        PhysicsWorld.Current.SyncTransforms();
         for (var i = 0; i < count; i++)
         {
             var system = snapshot.Release(i);
             if (system.IsDestroyed) continue;
             try
             {
-                system.Simulate(dt);
+                system.Advance(dt);
             }
             catch (Exception exception)
             {

@@ -70,8 +70,17 @@ public sealed class ParticleSystem : Component
     }
 
     /// <summary>Advances the system by <paramref name="dt"/> seconds now: moves, sweeps and emits, then reports this
-    /// step's hits. The frame loop calls it once per frame while the system is enabled.</summary>
+    /// step's hits, against the colliders where they are now. The frame loop does the same once per frame while the
+    /// system is enabled.</summary>
     public void Simulate(float dt)
+    {
+        if (collision.Enabled && count > 0) PhysicsWorld.Current.SyncTransforms();
+        Advance(dt);
+    }
+
+    /// <summary><see cref="Simulate"/> against the physics world as it is: the frame loop brings the colliders up to
+    /// date once for all the systems of a frame.</summary>
+    internal void Advance(float dt)
     {
         ClearHits();
         if (dt > 0f) MoveParticles(dt);
@@ -83,7 +92,6 @@ public sealed class ParticleSystem : Component
     {
         var gravity = Physics.Physics.Gravity * main.GravityModifier * dt;
         var world = collision.Enabled && count > 0 ? PhysicsWorld.Current : null;
-        world?.SyncTransforms();
         for (var i = 0; i < count; i++)
         {
             ref var particle = ref particles[i];
@@ -193,10 +201,11 @@ public sealed class ParticleSystem : Component
     private void SendMessages()
     {
         var own = GameObject;
+        // A handler may switch the system off, which clears its hits: deliver from a copy.
         foreach (var target in hitOrder.ToArray())
         {
-            BehaviourMessages.Send(target, behaviour => behaviour.OnParticleCollision(own));
-            BehaviourMessages.Send(own, behaviour => behaviour.OnParticleCollision(target));
+            BehaviourMessages.Send(target, new BehaviourMessages.ParticleCollision(own));
+            BehaviourMessages.Send(own, new BehaviourMessages.ParticleCollision(target));
         }
     }
 

@@ -2,19 +2,21 @@ namespace Foamline.Engine.Physics;
 
 /// <summary>Hands a physics message to every behaviour of an object. Disabled behaviours hear it too (contacts
 /// are not frame updates); inactive or destroyed objects do not. A throwing handler is logged and the others
-/// still run.</summary>
+/// still run. Messages are structs, so that sending one allocates nothing.</summary>
 internal static class BehaviourMessages
 {
     private static readonly List<Behaviour> receivers = [];
 
-    public static void Send(GameObject target, Action<Behaviour> message)
+    public static void Send<TMessage>(GameObject target, in TMessage message) where TMessage : struct, IMessage
     {
         if (!target.IsAlive() || !target.LiveActive) return;
         // Handlers may send messages of their own: each call works on its own slice of the shared buffer.
         var start = receivers.Count;
-        foreach (var component in target.Components)
+        // By index: a foreach over the read-only list would box its enumerator.
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Behaviour behaviour && !behaviour.IsDestroyed) receivers.Add(behaviour);
+            if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed) receivers.Add(behaviour);
         }
         var end = receivers.Count;
         try
@@ -25,7 +27,7 @@ internal static class BehaviourMessages
                 if (behaviour.IsDestroyed || !target.LiveActive) continue;
                 try
                 {
-                    message(behaviour);
+                    message.SendTo(behaviour);
                 }
                 catch (Exception exception)
                 {
@@ -37,5 +39,35 @@ internal static class BehaviourMessages
         {
             receivers.RemoveRange(start, end - start);
         }
+    }
+
+    public interface IMessage
+    {
+        void SendTo(Behaviour behaviour);
+    }
+
+    public readonly struct CollisionEnter(Collision collision) : IMessage
+    {
+        public void SendTo(Behaviour behaviour) => behaviour.OnCollisionEnter(collision);
+    }
+
+    public readonly struct CollisionExit(Collision collision) : IMessage
+    {
+        public void SendTo(Behaviour behaviour) => behaviour.OnCollisionExit(collision);
+    }
+
+    public readonly struct TriggerEnter(Collider other) : IMessage
+    {
+        public void SendTo(Behaviour behaviour) => behaviour.OnTriggerEnter(other);
+    }
+
+    public readonly struct TriggerExit(Collider other) : IMessage
+    {
+        public void SendTo(Behaviour behaviour) => behaviour.OnTriggerExit(other);
+    }
+
+    public readonly struct ParticleCollision(GameObject other) : IMessage
+    {
+        public void SendTo(Behaviour behaviour) => behaviour.OnParticleCollision(other);
     }
 }

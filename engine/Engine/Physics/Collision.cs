@@ -1,22 +1,45 @@
 namespace Foamline.Engine.Physics;
 
-/// <summary>What a contact message tells about the other side of a contact.</summary>
-public sealed class Collision(Collider collider, IReadOnlyList<ContactPoint> contacts)
+/// <summary>What a contact message tells about the other side of a contact. Where the colliders touch is worked out
+/// on the first question, from the poses at the moment they met. The engine reuses a collision for a later contact
+/// once its pair has parted: keep what you need from it, not the collision itself.</summary>
+public sealed class Collision
 {
-    public Collision(Collider collider) : this(collider, [])
+    private readonly ContactPair pair;
+    private readonly bool forA;
+    private readonly bool began;
+    private readonly ContactPoint[] contact = new ContactPoint[1];
+    private int computedFor = -1;
+
+    internal Collision(ContactPair pair, bool forA, bool began)
     {
+        this.pair = pair;
+        this.forA = forA;
+        this.began = began;
     }
 
-    public Collider Collider { get; } = collider;
+    public Collider Collider => forA ? pair.B : pair.A;
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
     /// <summary>Where the colliders touch, with normals pointing from the other collider towards the receiver;
     /// empty when the contact ended.</summary>
-    public IReadOnlyList<ContactPoint> Contacts { get; } = contacts;
+    public IReadOnlyList<ContactPoint> Contacts
+    {
+        get
+        {
+            if (!began) return [];
+            if (computedFor != pair.Generation)
+            {
+                contact[0] = pair.ContactFor(forA);
+                computedFor = pair.Generation;
+            }
+            return contact;
+        }
+    }
 
-    public int ContactCount => Contacts.Count;
+    public int ContactCount => began ? 1 : 0;
 
     public ContactPoint GetContact(int index) => Contacts[index];
 }

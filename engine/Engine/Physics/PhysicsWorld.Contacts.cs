@@ -9,57 +9,58 @@ public sealed partial class PhysicsWorld
     /// <summary>A touching pair stays in contact until its gap exceeds this, so resting bodies do not flicker.</summary>
     private const float BreakMargin = 0.01f;
 
-    private HashSet<ColliderPair> touching = [];
-    private HashSet<ColliderPair> nextTouching = [];
-    private List<ColliderPair> touchingOrder = [];
-    private List<ColliderPair> nextOrder = [];
-    private readonly Dictionary<ColliderPair, (Vector3 Point, Vector3 NormalTowardsA, float Separation)> newContacts = [];
-    private readonly List<ContactEvent> events = [];
+    private readonly Dictionary<ColliderPair, ContactPair> pairs = [];
+    private readonly List<ContactPair> touchingOrder = [];
+    private readonly List<ContactPair> began = [];
+    private readonly List<ContactPair> ended = [];
+    private readonly List<ContactPair> leaving = [];
+    private readonly List<ContactPair> parted = [];
+    private readonly Stack<ContactPair> pool = [];
+    private long contactStep;
 
     /// <summary>Our own contact pass after each step: every collider of a rigid body (kinematic included) against
     /// what its grown bounds meet. Jitter2 reports no contacts for kinematic–static or kinematic–kinematic pairs,
     /// nor for triggers (filtered out of its broad phase), so one pass covers all pairs alike.</summary>
     private void UpdateContacts()
     {
-        nextTouching.Clear();
-        nextOrder.Clear();
-        newContacts.Clear();
+        contactStep++;
+        // Pairs that parted before this pass are no longer in any message being delivered: free to reuse.
+        foreach (var pair in parted) pool.Push(pair);
+        parted.Clear();
+        began.Clear();
+        ended.Clear();
         foreach (var collider in colliders)
         {
             if (collider.Host is null) continue;
             foreach (var shape in collider.Shapes) FindContacts(collider, shape);
         }
 
-        events.Clear();
-        foreach (var pair in touchingOrder)
+        var kept = 0;
+        for (var i = 0; i < touchingOrder.Count; i++)
         {
-            if (!nextTouching.Contains(pair)) events.Add(new ContactEvent(pair, false, default));
+            var pair = touchingOrder[i];
+            if (pair.SeenStep == contactStep) touchingOrder[kept++] = pair;
+            else Part(pair, ended);
         }
-        foreach (var pair in nextOrder)
-        {
-            if (!touching.Contains(pair)) events.Add(new ContactEvent(pair, true, newContacts[pair]));
-        }
-        (touching, nextTouching) = (nextTouching, touching);
-        (touchingOrder, nextOrder) = (nextOrder, touchingOrder);
+        touchingOrder.RemoveRange(kept, touchingOrder.Count - kept);
+        touchingOrder.AddRange(began);
 
-        // Handlers may destroy or disable colliders, which ends their contacts at once: work from a copy.
-        foreach (var contact in events.ToArray())
+        // Handlers may destroy or disable colliders, which ends their contacts at once (and only the survivor
+        // hears of it); a pair whose start was not told yet then passes silently.
+        foreach (var pair in ended)
         {
-            var (a, b) = (contact.Pair.A, contact.Pair.B);
-            if (contact.Began)
-            {
-                if (!a.Registered || !b.Registered || !touching.Contains(contact.Pair)) continue;
-                RaiseBegin(a, b, contact.Contact);
-            }
-            else
-            {
-                RaiseEnd(a, b, notifyA: true, notifyB: true);
-            }
+            if (pair.BeginDelivered) RaiseEnd(pair, notifyA: true, notifyB: true);
+        }
+        foreach (var pair in began)
+        {
+            if (!pair.Live) continue;
+            pair.BeginDelivered = true;
+            RaiseBegin(pair);
         }
     }
 
-    /// <summary>Adds the pairs that one shape of a rigid body's collider touches to this step's set; a pair that
-    /// touched last step holds on until its gap exceeds <see cref="BreakMargin"/>.</summary>
+    /// <summary>Marks this step's touching pairs for one shape of a rigid body's collider; a pair that touched last
+    /// step holds on until its gap exceeds <see cref="BreakMargin"/>.</summary>
     private void FindContacts(Collider collider, RigidBodyShape shape)
     {
         candidates.Clear();
@@ -68,22 +69,32 @@ public sealed partial class PhysicsWorld
         foreach (var proxy in candidates)
         {
             if (proxy is not RigidBodyShape otherShape || !owners.TryGetValue(otherShape, out var other)) continue;
-            if (other == collider || (other.Host is not null && other.Host == collider.Host)) continue;
+            if (other == collider) continue;
+            if (other.Host is not null)
+            {
+                // Two rigid bodies' colliders find each other both ways: the pair is taken from its lower id's side.
+                if (other.Host == collider.Host || other.GetInstanceID() < collider.GetInstanceID()) continue;
+            }
             if (!Physics.LayersCollide(collider.GameObject.Layer, other.GameObject.Layer)) continue;
-            var pair = ColliderPair.Of(collider, other);
-            if (nextTouching.Contains(pair)) continue;
-            var wasTouching = touching.Contains(pair);
-            if (!Touch(shape, otherShape, wasTouching ? BreakMargin : TouchMargin)) continue;
-            nextTouching.Add(pair);
-            nextOrder.Add(pair);
-            if (wasTouching) continue;
-            var (point, normal, separation) = ContactBetween(shape, otherShape);
-            newContacts[pair] = (point, pair.A == collider ? normal : -normal, separation);
+            var key = ColliderPair.Of(collider, other);
+            pairs.TryGetValue(key, out var pair);
+            if (pair?.SeenStep == contactStep) continue;
+            if (!Touch(shape, otherShape, pair is null ? TouchMargin : BreakMargin)) continue;
+            if (pair is not null)
+            {
+                pair.SeenStep = contactStep;
+                continue;
+            }
+            pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+            pair.Begin(collider, shape, other, otherShape, contactStep);
+            pairs[key] = pair;
+            began.Add(pair);
         }
     }
 
     private static bool Touch(RigidBodyShape shapeA, RigidBodyShape shapeB, float margin)
     {
+        if (RoundCore.TryOf(shapeA, out var roundA) && RoundCore.TryOf(shapeB, out var roundB)) return roundA.Touches(roundB, margin);
         var grown = new GrownSupport<RigidBodyShape>(shapeA, margin);
         var orientationA = shapeA.RigidBody.Orientation;
         var orientationB = shapeB.RigidBody.Orientation;
@@ -92,58 +103,76 @@ public sealed partial class PhysicsWorld
         return NarrowPhase.Overlap(grown, shapeB, orientationA, orientationB, positionA, positionB);
     }
 
+    /// <summary>Takes a pair out of the touching ones into <paramref name="into"/>; it is reused from the next pass on.</summary>
+    private void Part(ContactPair pair, List<ContactPair> into)
+    {
+        pairs.Remove(ColliderPair.Of(pair.A, pair.B));
+        pair.Live = false;
+        parted.Add(pair);
+        into.Add(pair);
+    }
+
     /// <summary>A removed collider ends its contacts now; only the survivor hears of it.</summary>
     private void EndContactsOf(Collider collider)
     {
+        // Exit handlers may remove colliders in turn: each call works on its own slice of the buffer.
+        var start = leaving.Count;
         for (var i = touchingOrder.Count - 1; i >= 0; i--)
         {
             var pair = touchingOrder[i];
             if (pair.A != collider && pair.B != collider) continue;
             touchingOrder.RemoveAt(i);
-            touching.Remove(pair);
-            RaiseEnd(pair.A, pair.B, notifyA: pair.A != collider, notifyB: pair.B != collider);
+            Part(pair, leaving);
+        }
+        var end = leaving.Count;
+        try
+        {
+            for (var i = end - 1; i >= start; i--)
+            {
+                var pair = leaving[i];
+                if (pair.BeginDelivered) RaiseEnd(pair, notifyA: pair.A != collider, notifyB: pair.B != collider);
+            }
+        }
+        finally
+        {
+            leaving.RemoveRange(start, end - start);
         }
     }
 
-    private static void RaiseBegin(Collider a, Collider b, (Vector3 Point, Vector3 NormalTowardsA, float Separation) contact)
+    private static void RaiseBegin(ContactPair pair)
     {
+        var (a, b) = (pair.A, pair.B);
         if (a.IsTrigger || b.IsTrigger)
         {
-            Deliver(a, behaviour => behaviour.OnTriggerEnter(b));
-            Deliver(b, behaviour => behaviour.OnTriggerEnter(a));
+            Deliver(a, new BehaviourMessages.TriggerEnter(b));
+            Deliver(b, new BehaviourMessages.TriggerEnter(a));
             return;
         }
-        var (point, normalTowardsA, separation) = contact;
-        var forA = new Collision(b, [new ContactPoint(point, normalTowardsA, a, b, separation)]);
-        var forB = new Collision(a, [new ContactPoint(point, -normalTowardsA, b, a, separation)]);
-        Deliver(a, behaviour => behaviour.OnCollisionEnter(forA));
-        Deliver(b, behaviour => behaviour.OnCollisionEnter(forB));
+        Deliver(a, new BehaviourMessages.CollisionEnter(pair.EnterForA));
+        Deliver(b, new BehaviourMessages.CollisionEnter(pair.EnterForB));
     }
 
-    private static void RaiseEnd(Collider a, Collider b, bool notifyA, bool notifyB)
+    private static void RaiseEnd(ContactPair pair, bool notifyA, bool notifyB)
     {
+        var (a, b) = (pair.A, pair.B);
         if (a.IsTrigger || b.IsTrigger)
         {
-            if (notifyA) Deliver(a, behaviour => behaviour.OnTriggerExit(b));
-            if (notifyB) Deliver(b, behaviour => behaviour.OnTriggerExit(a));
+            if (notifyA) Deliver(a, new BehaviourMessages.TriggerExit(b));
+            if (notifyB) Deliver(b, new BehaviourMessages.TriggerExit(a));
             return;
         }
-        if (notifyA) Deliver(a, behaviour => behaviour.OnCollisionExit(new Collision(b)));
-        if (notifyB) Deliver(b, behaviour => behaviour.OnCollisionExit(new Collision(a)));
+        if (notifyA) Deliver(a, new BehaviourMessages.CollisionExit(pair.ExitForA));
+        if (notifyB) Deliver(b, new BehaviourMessages.CollisionExit(pair.ExitForB));
     }
 
-    /// <summary>Where two touching shapes meet, and the normal that points from <paramref name="shapeB"/> towards
-    /// <paramref name="shapeA"/>.</summary>
-    private static (Vector3 Point, Vector3 Normal, float Separation) ContactBetween(RigidBodyShape shapeA, RigidBodyShape shapeB)
+    /// <summary>Where two touching shapes meet, with the poses they had then, and the normal that points from
+    /// <paramref name="shapeB"/> towards <paramref name="shapeA"/>.</summary>
+    internal static (Vector3 Point, Vector3 Normal, float Separation) ContactBetween(RigidBodyShape shapeA, in ShapePose poseA, RigidBodyShape shapeB, in ShapePose poseB)
     {
         var grown = new GrownSupport<RigidBodyShape>(shapeA, BreakMargin);
-        var orientationA = shapeA.RigidBody.Orientation;
-        var orientationB = shapeB.RigidBody.Orientation;
-        var positionA = shapeA.RigidBody.Position;
-        var positionB = shapeB.RigidBody.Position;
-        var centerA = shapeA.WorldBoundingBox.Center.ToNumerics();
-        var centerB = shapeB.WorldBoundingBox.Center.ToNumerics();
-        if (!NarrowPhase.Collision(grown, shapeB, orientationA, orientationB, positionA, positionB,
+        var centerA = poseA.Center.ToNumerics();
+        var centerB = poseB.Center.ToNumerics();
+        if (!NarrowPhase.Collision(grown, shapeB, poseA.Orientation, poseB.Orientation, poseA.Position, poseB.Position,
                 out var pointA, out var pointB, out var normal, out var penetration))
         {
             return ((centerA + centerB) * 0.5f, (centerA - centerB).Normalized(), 0f);
@@ -155,15 +184,13 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Sends to the collider's object, and to its rigid body's object when that is another one.</summary>
-    private static void Deliver(Collider collider, Action<Behaviour> message)
+    private static void Deliver<TMessage>(Collider collider, in TMessage message) where TMessage : struct, BehaviourMessages.IMessage
     {
         var target = collider.GameObject;
         BehaviourMessages.Send(target, message);
         var rigidbody = collider.Host ?? collider.AttachedRigidbody;
         if (rigidbody is not null && rigidbody.GameObject != target) BehaviourMessages.Send(rigidbody.GameObject, message);
     }
-
-    private readonly record struct ContactEvent(ColliderPair Pair, bool Began, (Vector3 Point, Vector3 NormalTowardsA, float Separation) Contact);
 
     /// <summary>Two colliders in a stable order, so that each pair is one key.</summary>
     private readonly record struct ColliderPair(Collider A, Collider B)

@@ -17,6 +17,8 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> found = [];
     private readonly List<RaycastHit> rayHits = [];
     private int queryMask;
+    private JVector rayOrigin;
+    private JVector rayDirection;
 
     private DynamicTree Tree => simulation.DynamicTree;
 
@@ -27,15 +29,18 @@ public sealed partial class PhysicsWorld
         if (length < 1E-12f || !(maxDistance > 0f)) return false;
         var unit = direction / length;
         SyncTransforms();
+        maxDistance = MathF.Min(maxDistance, WorldReach(origin, unit));
+        if (!(maxDistance > 0f)) return false;
         queryMask = layerMask;
-        IDynamicTreeProxy? proxy;
-        JVector normal;
-        float lambda;
-        var hitSomething = float.IsPositiveInfinity(maxDistance)
-            ? Tree.RayCast(origin.ToJitter(), unit.ToJitter(), rayPre, rayPost, out proxy, out normal, out lambda)
-            : Tree.RayCast(origin.ToJitter(), unit.ToJitter(), maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
+        rayOrigin = origin.ToJitter();
+        rayDirection = unit.ToJitter();
+        var hitSomething = Tree.RayCast(rayOrigin, rayDirection, maxDistance, rayPre, rayPost, out var proxy, out var normal, out var lambda);
         Collider? nearest = null;
-        if (hitSomething && proxy is RigidBodyShape shape && owners.TryGetValue(shape, out var collider)) nearest = collider;
+        if (hitSomething && proxy is RigidBodyShape shape && owners.TryGetValue(shape, out var collider))
+        {
+            nearest = collider;
+            ShapeSurface.Confirm(shape, rayOrigin + rayDirection * lambda, lambda, ref normal);
+        }
         else lambda = maxDistance;
         if (triangleShapes > 0 && NearestTriangle(origin, unit, lambda, layerMask) is { } triangle)
         {
@@ -89,12 +94,40 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>How far along the ray it leaves the bounds of everything in the world (0 if it never meets them):
+    /// where an endless ray can stop, since Jitter2's ray test goes astray on endless ones.</summary>
+    private float WorldReach(Vector3 origin, Vector3 unit)
+    {
+        var root = Tree.Root;
+        if (root == DynamicTree.NullNode) return 0f;
+        var box = Tree.Nodes[root].ExpandedBox;
+        var (min, max) = (box.Min.ToNumerics(), box.Max.ToNumerics());
+        var enter = 0f;
+        var leave = float.PositiveInfinity;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (o, u) = (origin[axis], unit[axis]);
+            if (MathF.Abs(u) < 1E-12f)
+            {
+                if (o < min[axis] || o > max[axis]) return 0f;
+                continue;
+            }
+            var (near, far) = ((min[axis] - o) / u, (max[axis] - o) / u);
+            if (near > far) (near, far) = (far, near);
+            enter = MathF.Max(enter, near);
+            leave = MathF.Min(leave, far);
+        }
+        // A little past the far side, since the limit itself is not part of a ray.
+        return leave >= enter ? leave + 1f : 0f;
+    }
+
     internal RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask)
     {
         var length = direction.Length();
         if (length < 1E-12f || !(maxDistance > 0f)) return [];
         var unit = direction / length;
         SyncTransforms();
+        maxDistance = MathF.Min(maxDistance, WorldReach(origin, unit));
         var jOrigin = origin.ToJitter();
         var jDirection = unit.ToJitter();
         candidates.Clear();
@@ -112,7 +145,8 @@ public sealed partial class PhysicsWorld
             }
             else
             {
-                if (!shape.RayCast(jOrigin, jDirection, out var jNormal, out lambda)) continue;
+                if (!shape.RayCast(jOrigin, jDirection, out var jNormal, out lambda) || lambda > maxDistance) continue;
+                if (!ShapeSurface.Confirm(shape, jOrigin + jDirection * lambda, lambda, ref jNormal)) continue;
                 normal = jNormal.ToNumerics();
             }
             if (lambda > maxDistance || (lambda == 0f && normal.LengthSquared() == 0f)) continue;
@@ -215,8 +249,15 @@ public sealed partial class PhysicsWorld
     private bool RayPre(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape and not TriangleShape && owners.TryGetValue(shape, out var collider) && InMask(collider, queryMask);
 
-    // A ray that starts inside a collider reports it at 0 with no normal: such hits are not hits.
-    private static bool RayPost(DynamicTree.RayCastResult result) => result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
+    // A ray that starts inside a collider reports it at 0 with no normal: such hits are not hits. Neither are those
+    // that are not on the shape they name; the search then goes on to the next one.
+    private bool RayPost(DynamicTree.RayCastResult result)
+    {
+        if (!(result.Lambda > 0f || result.Normal.LengthSquared() > 0f)) return false;
+        if (result.Entity is not RigidBodyShape shape) return true;
+        var normal = result.Normal;
+        return ShapeSurface.Confirm(shape, rayOrigin + rayDirection * result.Lambda, result.Lambda, ref normal);
+    }
 
     private bool SweepPre(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && owners.TryGetValue(shape, out var collider) && InMask(collider, queryMask) &&

@@ -3,6 +3,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JitterBody = Jitter2.Dynamics.RigidBody;
 using JitterWorld = Jitter2.World;
 
 namespace Foamline.Engine.Physics;
@@ -28,14 +29,15 @@ public sealed partial class PhysicsWorld
     /// <summary>The transform change stamp the colliders were last brought up to (none yet).</summary>
     private long syncedChange = -1;
 
-    /// <summary>Jitter2 keeps its bodies in unmanaged memory that only Dispose frees: the simulation of the
-    /// world that a fresh engine replaces is released with the rest of the process-wide state.</summary>
-    private static JitterWorld? latest;
+    /// <summary>Jitter2 keeps its bodies in unmanaged memory that only Dispose frees: the simulations of the
+    /// worlds that a fresh engine replaces (an isolated world's among them) are released with the rest of the
+    /// process-wide state.</summary>
+    private static readonly List<JitterWorld> created = [];
 
     static PhysicsWorld() => StaticState.Register(() =>
     {
-        latest?.Dispose();
-        latest = null;
+        foreach (var simulation in created) simulation.Dispose();
+        created.Clear();
     });
 
     public PhysicsWorld()
@@ -45,7 +47,7 @@ public sealed partial class PhysicsWorld
             AllowDeactivation = false,
             BroadPhaseFilter = new LayerFilter(this),
         };
-        latest = simulation;
+        created.Add(simulation);
         rayPre = RayPre;
         rayPost = RayPost;
         sweepPre = SweepPre;
@@ -54,6 +56,13 @@ public sealed partial class PhysicsWorld
     }
 
     internal static PhysicsWorld Current => World.Current.GetSystem<PhysicsWorld>();
+
+    /// <summary>Frees the simulation of a world that will not run again.</summary>
+    internal void Release()
+    {
+        created.Remove(simulation);
+        simulation.Dispose();
+    }
 
     /// <summary>Colliders in the simulation (what a leak check counts).</summary>
     public int ColliderCount => colliders.Count;
@@ -303,13 +312,10 @@ public sealed partial class PhysicsWorld
         {
             shape.Translation = jTranslation;
             shape.Transformation = jRotation;
-            shape.UpdateWorldBoundingBox();
+            // The tree too, not only the shape's box: queries before the next step must find it where it is.
+            RefreshBox(shape);
         }
-        if (collider.Host is null)
-        {
-            collider.Body!.Position = transform.Position.ToJitter();
-            collider.Body.Orientation = transform.Rotation.ToJitter();
-        }
+        if (collider.Host is null) WritePose(collider.Body!, transform.Position.ToJitter(), transform.Rotation.ToJitter());
     }
 
     private static bool SameMatrix(in JMatrix a, in JMatrix b) =>
@@ -319,19 +325,40 @@ public sealed partial class PhysicsWorld
 
     // --- Bodies around a step ---
 
-    private static void PrepareBody(Rigidbody rigidbody, float dt)
+    /// <summary>Writes a body's pose once: Jitter2's pose setters each refresh the shapes' boxes in the tree and drop
+    /// the body's contacts, so a position and an orientation written apart cost that twice.</summary>
+    private void WritePose(JitterBody body, in JVector position, in JQuaternion orientation)
+    {
+        ref var data = ref body.Data;
+        data.Position = position;
+        data.Orientation = orientation;
+        foreach (var shape in body.Shapes) RefreshBox(shape);
+    }
+
+    /// <summary>Brings a moved shape's box up to date. Moving a shape in the tree costs about a microsecond: only a
+    /// shape that left the box the tree holds for it is moved there.</summary>
+    private void RefreshBox(RigidBodyShape shape)
+    {
+        shape.UpdateWorldBoundingBox();
+        var box = shape.WorldBoundingBox;
+        if (!Tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(box)) Tree.Update(shape);
+    }
+
+    private void PrepareBody(Rigidbody rigidbody, float dt)
     {
         var body = rigidbody.Body!;
         var transform = rigidbody.Transform;
         if (rigidbody.IsKinematic)
         {
-            // Start from the last stepped pose and let the step carry the body to the transform,
-            // so that it pushes what it meets with the velocity of the move.
+            // Start from the last stepped pose and let the step carry the body to the transform, so that it pushes
+            // what it meets with the velocity of the move. The body already is where the last step left it (or where
+            // a query placed it), and the step refreshes its boxes: no separate pose write.
             var target = transform.Position;
-            body.Position = rigidbody.SteppedPosition.ToJitter();
-            body.Velocity = ((target - rigidbody.SteppedPosition) / dt).ToJitter();
-            body.Orientation = transform.Rotation.ToJitter();
-            body.AngularVelocity = JVector.Zero;
+            ref var data = ref body.Data;
+            data.Position = rigidbody.SteppedPosition.ToJitter();
+            data.Velocity = ((target - rigidbody.SteppedPosition) / dt).ToJitter();
+            data.Orientation = transform.Rotation.ToJitter();
+            data.AngularVelocity = JVector.Zero;
             rigidbody.SteppedPosition = target;
             return;
         }
@@ -342,13 +369,11 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Places the body where its transform is, when the transform moved since the body's pose was last
     /// read from or written to it (a kinematic body's step velocity still comes from its last stepped position).</summary>
-    private static void PlaceIfMoved(Rigidbody rigidbody)
+    private void PlaceIfMoved(Rigidbody rigidbody)
     {
         var transform = rigidbody.Transform;
         if (transform.Version == rigidbody.PoseVersion) return;
-        var body = rigidbody.Body!;
-        body.Position = transform.Position.ToJitter();
-        body.Orientation = transform.Rotation.ToJitter();
+        WritePose(rigidbody.Body!, transform.Position.ToJitter(), transform.Rotation.ToJitter());
         rigidbody.PoseVersion = transform.Version;
     }
 
@@ -358,7 +383,8 @@ public sealed partial class PhysicsWorld
         var transform = rigidbody.Transform;
         if (rigidbody.IsKinematic)
         {
-            body.Position = rigidbody.SteppedPosition.ToJitter();
+            // The step moved the body to its target but for rounding; its boxes already are there.
+            body.Data.Position = rigidbody.SteppedPosition.ToJitter();
             rigidbody.PoseVersion = transform.Version;
             return;
         }

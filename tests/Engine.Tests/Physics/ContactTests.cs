@@ -61,6 +61,82 @@ public sealed class ContactTests : EngineTest
     }
 
     [Fact]
+    public void A_collision_read_after_the_bodies_moved_on_still_tells_where_they_met()
+    {
+        var (agent, _) = AgentAndWall();
+        Walk(agent.Transform, new Vector3(-1f, 0f, 0f), 0.5f);
+        Walk(agent.Transform, new Vector3(-1f, 0f, 5f), 0.5f);
+
+        var contact = Assert.Single(agent.Collisions).GetContact(0);
+
+        Assert.InRange(contact.Point.X, -0.55f, -0.45f);
+        Assert.InRange(contact.Point.Z, -0.5f, 0.5f);
+        Assert.Equal(["enter wall", "exit wall"], agent.Journal);
+    }
+
+    [Fact]
+    public void A_contact_whose_start_was_never_told_ends_without_an_exit()
+    {
+        var agent = new GameObject("agent");
+        agent.Transform.Position = new Vector3(0f, 3f, 0f);
+        agent.AddComponent<CapsuleCollider>();
+        agent.AddComponent<Rigidbody>().IsKinematic = true;
+        var journal = agent.AddComponent<ContactRecorder>();
+        // Both walls meet the agent in the same step; whichever is told first takes the other away.
+        var left = Box("left", new Vector3(-0.7f, 0f, 0f), Vector3.One).GameObject.AddComponent<DestroysOnContact>();
+        var right = Box("right", new Vector3(0.7f, 0f, 0f), Vector3.One).GameObject.AddComponent<DestroysOnContact>();
+        (left.Victim, right.Victim) = (right.GetComponent<BoxCollider>(), left.GetComponent<BoxCollider>());
+
+        agent.Transform.Position = Vector3.Zero;
+        Host.StepFrames(2);
+
+        var met = Assert.Single(journal.Journal);
+        Assert.StartsWith("enter ", met);
+    }
+
+    /// <summary>A static sphere (radius 0.3) or capsule across along z (radius 0.25, axis from z −0.75 to 0.75) placed
+    /// <paramref name="gap"/> metres clear of an upright kinematic capsule (radius 0.5, axis y −0.5 to 0.5) at the origin.</summary>
+    [Theory]
+    [InlineData("sphere beside", -0.02f, true)]
+    [InlineData("sphere beside", 0.00005f, true)]
+    [InlineData("sphere beside", 0.002f, false)]
+    [InlineData("sphere above the cap", 0.00005f, true)]
+    [InlineData("sphere above the cap", 0.002f, false)]
+    [InlineData("sphere off the cap's edge", -0.02f, true)]
+    [InlineData("sphere off the cap's edge", 0.002f, false)]
+    [InlineData("capsule across", 0.00005f, true)]
+    [InlineData("capsule across", 0.002f, false)]
+    public void Round_shapes_touch_exactly_when_their_surfaces_meet(string placement, float gap, bool touching)
+    {
+        var agent = new GameObject("agent");
+        agent.AddComponent<CapsuleCollider>();
+        agent.AddComponent<Rigidbody>().IsKinematic = true;
+        var journal = agent.AddComponent<ContactRecorder>();
+        var other = new GameObject("other");
+        var top = new Vector3(0f, 0.5f, 0f);
+        if (placement == "capsule across")
+        {
+            var capsule = other.AddComponent<CapsuleCollider>();
+            (capsule.Radius, capsule.Height, capsule.Direction) = (0.25f, 2f, CapsuleDirection.ZAxis);
+            other.Transform.Position = new Vector3(0.75f + gap, 0.2f, 0f);
+        }
+        else
+        {
+            other.AddComponent<SphereCollider>().Radius = 0.3f;
+            other.Transform.Position = placement switch
+            {
+                "sphere beside" => new Vector3(0.8f + gap, 0.2f, 0f),
+                "sphere above the cap" => top + Vector3.UnitY * (0.8f + gap),
+                _ => top + Vector3.Normalize(new Vector3(1f, 1f, 0f)) * (0.8f + gap),
+            };
+        }
+
+        Host.Step();
+
+        Assert.Equal(touching ? ["enter other"] : [], journal.Journal);
+    }
+
+    [Fact]
     public void Destroying_or_deactivating_a_collider_raises_the_exit_on_the_survivor()
     {
         var (agent, wall) = AgentAndWall();
@@ -109,6 +185,17 @@ public sealed class ContactTests : EngineTest
         Assert.Equal(["enter wall"], agent.Journal); // disabled behaviours hear contacts too
         Assert.Equal(["enter wall"], last.Journal);
         Assert.Single(Host.Errors);
+    }
+
+    private sealed class DestroysOnContact : Behaviour
+    {
+        public Collider? Victim { get; set; }
+
+        protected internal override void OnCollisionEnter(Collision collision)
+        {
+            if (Victim is not null) Object.DestroyImmediate(Victim);
+            Victim = null;
+        }
     }
 
     private sealed class Thrower : Behaviour

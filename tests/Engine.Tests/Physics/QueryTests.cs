@@ -144,6 +144,35 @@ public sealed class QueryTests : EngineTest
         Assert.Equal(0, Host.World.GetSystem<PhysicsWorld>().ColliderCount);
     }
 
+    [Theory]
+    [InlineData("static", 0.04f)]
+    [InlineData("static", 10f)]
+    [InlineData("kinematic", 0.04f)]
+    [InlineData("kinematic", 10f)]
+    [InlineData("dynamic", 0.04f)]
+    [InlineData("dynamic", 10f)]
+    public void Queries_between_steps_find_a_body_where_its_transform_was_just_moved(string body, float step)
+    {
+        var box = Box("box", new Vector3(0f, 0f, 5f), new Vector3(0.02f, 1f, 1f));
+        if (body != "static")
+        {
+            var rigidbody = box.GameObject.AddComponent<Rigidbody>();
+            (rigidbody.IsKinematic, rigidbody.UseGravity) = (body == "kinematic", false);
+        }
+        Host.Step();
+
+        // Frame after frame, as an agent walks: each move is queried before the step that follows it.
+        for (var i = 1; i <= 5; i++)
+        {
+            var x = i * step;
+            box.Transform.Position = new Vector3(x, 0f, 5f);
+            Assert.True(Queries.Raycast(new Vector3(x, 0f, 0f), Vector3.UnitZ, out var hit), $"move {i}: not found where it went");
+            Assert.Equal(4.5f, hit.Distance, 3);
+            Assert.False(Queries.Raycast(new Vector3(x - step, 0f, 0f), Vector3.UnitZ), $"move {i}: still found where it was");
+            Host.Step();
+        }
+    }
+
     [Fact]
     public void Queries_follow_a_collider_moved_between_parents_that_keeps_its_local_pose()
     {

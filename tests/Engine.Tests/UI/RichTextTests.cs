@@ -90,7 +90,7 @@ public sealed class RichTextTests
     [Fact]
     public void A_label_without_rich_text_shows_its_markup()
     {
-        using var host = new Hosting.EngineHost();
+        using var host = new Engine.Hosting.EngineHost();
         var label = new GameObject("label").AddComponent<TextLabel>();
         label.Text = "<b>x</b>";
         label.RichText = false;
