@@ -29,6 +29,9 @@ public static class LevelTutorialBuilder
     /// <summary>How far the crosshair must travel, in pixels, before the drag hint counts as learnt.</summary>
     private const float DragDistance = 60f;
 
+    /// <summary>Seconds of real time between two searches of the scene for what a step waits for.</summary>
+    private const float SearchInterval = 0.2f;
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color PlateColor = new(0.08f, 0.1f, 0.18f, 0.85f);
     private static readonly Color IndicatorColor = new(1f, 0.85f, 0.2f);
@@ -54,14 +57,14 @@ public static class LevelTutorialBuilder
             tutorial.rememberedWhenWon = TutorialPrefKeys.TutorialFirstLevelDone;
             var tapArea = panel.Point("TapArea", Vector2.Zero, Vector2.One);
             steps.Add(panel.Step(TapToStartText, todo, panel.CentreInfo, panel.ScreenCentre, target: tapArea));
-            steps.Add(panel.Step(HoldOnEnemyText, todo, panel.BottomInfo, panel.OnEnemy, AnEnemyDied));
+            steps.Add(panel.Step(HoldOnEnemyText, todo, panel.BottomInfo, panel.OnEnemy, NowAndThen(AnEnemyDied)));
             steps.Add(panel.Step(ClearThePlatformText, todo, panel.BottomInfo, panel.OnEnemy));
         }
         else
         {
             tutorial.waitsForLevelStart = true;
             if (level.AimMode == AimMode.FPSDeltaInput) steps.Add(Hint(panel, DragToAimText, TutorialPrefKeys.TutorialHintDragToAimShown, panel.ScreenCentre, CrosshairDragged()));
-            if (level.Spawners.Count > 0) steps.Add(Hint(panel, BreakTheHouseText, TutorialPrefKeys.TutorialHintBreakTheHouseShown, panel.OnHouse, ASpawnerBroke));
+            if (level.Spawners.Count > 0) steps.Add(Hint(panel, BreakTheHouseText, TutorialPrefKeys.TutorialHintBreakTheHouseShown, panel.OnHouse, NowAndThen(ASpawnerBroke)));
         }
         root.SetActive(true);
         return tutorial;
@@ -75,6 +78,19 @@ public static class LevelTutorialBuilder
         return step;
     }
 
+    /// <summary>Asks <paramref name="search"/>, which walks the scene, at most every <see cref="SearchInterval"/>
+    /// seconds of real time: a step asks every frame, and a fraction of a second later is soon enough to move on.</summary>
+    private static Func<bool> NowAndThen(Func<bool> search)
+    {
+        var next = 0f;
+        return () =>
+        {
+            if (Time.UnscaledTime < next) return false;
+            next = Time.UnscaledTime + SearchInterval;
+            return search();
+        };
+    }
+
     private static bool AnEnemyDied() =>
         Object.FindObjectsOfType<Character>().Any(character => character is not Player && character.IsDead);
 
@@ -84,9 +100,11 @@ public static class LevelTutorialBuilder
     private static Func<bool> CrosshairDragged()
     {
         Vector2? start = null;
+        FPSDeltaInput? crosshair = null;
         return () =>
         {
-            if (Object.FindObjectOfType<FPSDeltaInput>() is not { } crosshair) return false;
+            crosshair = crosshair.IsAlive() ? crosshair : Object.FindObjectOfType<FPSDeltaInput>();
+            if (crosshair is null) return false;
             start ??= crosshair.Position;
             return Vector2.Distance(crosshair.Position, start.Value) > DragDistance;
         };

@@ -18,8 +18,16 @@ public sealed class TutorialPointer : Behaviour
         follower.offset = new Vector3(0f, 1.1f, 0f);
     }
 
+    /// <summary>Seconds of real time between two searches for the nearest target, which walk the scene.</summary>
+    private const float SearchInterval = 0.2f;
+
+    private float nextSearch;
+
     protected override void Update()
     {
+        // The controller parents the indicator to the point it shows: with nothing on this point, nothing to aim.
+        if (Transform.ChildCount == 0 || Time.UnscaledTime < nextSearch) return;
+        nextSearch = Time.UnscaledTime + SearchInterval;
         player = player.IsAlive() ? player : FindObjectOfType<Player>();
         var from = player.IsAlive() ? player.Transform.Position : Vector3.Zero;
         Transform? nearest = null;

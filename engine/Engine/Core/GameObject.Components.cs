@@ -89,9 +89,10 @@ public sealed partial class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -110,7 +111,8 @@ public sealed partial class GameObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         CollectComponents(found);
-        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(found, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.CollectInChildren(found, includeInactive);
     }
 
     /// <summary>The first match on this object or its ancestors, nearest first.</summary>
@@ -140,9 +142,20 @@ public sealed partial class GameObject
     /// <summary>Calls the named method (with one argument or none) on every behaviour of the object.</summary>
     public void SendMessage(string methodName, object? argument = null)
     {
-        foreach (var component in components.ToArray())
+        // A receiver may add or remove components: walk a copy, rented so that an animation event allocates nothing.
+        var count = components.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(snapshot);
+        try
         {
-            if (component is Behaviour behaviour && !behaviour.IsDestroyed) Hosting.MessageDispatcher.Send(behaviour, methodName, argument);
+            for (var i = 0; i < count; i++)
+            {
+                if (snapshot[i] is Behaviour behaviour && !behaviour.IsDestroyed) Hosting.MessageDispatcher.Send(behaviour, methodName, argument);
+            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
         }
     }
 }

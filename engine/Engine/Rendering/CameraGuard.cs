@@ -85,7 +85,8 @@ public static class CameraGuard
         if (length > 1E-4f)
         {
             var direction = way / length;
-            foreach (var hit in Engine.Physics.Physics.RaycastAll(anchor, direction, length + SurfaceMargin, layers).OrderBy(hit => hit.Distance))
+            // Nearest first already.
+            foreach (var hit in Engine.Physics.Physics.RaycastAll(anchor, direction, length + SurfaceMargin, layers))
             {
                 if (!IsLevelGeometry(hit.Collider) || hit.Distance <= 1E-4f) continue;
                 position = anchor + direction * Math.Max(0f, hit.Distance - SurfaceMargin);

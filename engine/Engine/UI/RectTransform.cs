@@ -108,7 +108,9 @@ public sealed class RectTransform : Component
     internal void SyncTree()
     {
         Sync();
-        foreach (var child in Transform.Children) child.GameObject.GetComponent<RectTransform>()?.SyncTree();
+        // By index: a foreach over the read-only list would allocate an enumerator per element, every frame.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.GetComponent<RectTransform>()?.SyncTree();
     }
 
     private static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
