@@ -96,5 +96,8 @@ public abstract partial class Behaviour : Component
 
     /// <summary>Calls the named method of this behaviour after a delay of game time.</summary>
     public void Invoke(string methodName, float delaySeconds) =>
-        Schedule(() => MessageDispatcher.Send(this, methodName, null), delaySeconds);
+        Schedule(() =>
+        {
+            if (!MessageDispatcher.Send(this, methodName, null)) MessageDispatcher.ReportUnreceived(GameObject, methodName);
+        }, delaySeconds);
 }

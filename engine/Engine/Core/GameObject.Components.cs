@@ -146,12 +146,14 @@ public sealed partial class GameObject
         var count = components.Count;
         var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
         components.CopyTo(snapshot);
+        var received = false;
         try
         {
             for (var i = 0; i < count; i++)
             {
-                if (snapshot[i] is Behaviour behaviour && !behaviour.IsDestroyed) Hosting.MessageDispatcher.Send(behaviour, methodName, argument);
+                if (snapshot[i] is Behaviour behaviour && !behaviour.IsDestroyed) received |= Hosting.MessageDispatcher.Send(behaviour, methodName, argument);
             }
+            if (!received) Hosting.MessageDispatcher.ReportUnreceived(this, methodName);
         }
         finally
         {

@@ -10,9 +10,10 @@ internal static class MessageDispatcher
     // With whether the method takes the argument: asking the method each time would copy its parameter array.
     private static readonly ConcurrentDictionary<(Type, string), (MethodInfo Method, bool TakesArgument)?> methods = new();
 
-    public static void Send(Behaviour target, string methodName, object? argument)
+    /// <summary>Calls the method if the behaviour has one of that name; false when it has none.</summary>
+    public static bool Send(Behaviour target, string methodName, object? argument)
     {
-        if (methods.GetOrAdd((target.GetType(), methodName), static key => Find(key.Item1, key.Item2)) is not var (method, takesArgument)) return;
+        if (methods.GetOrAdd((target.GetType(), methodName), static key => Find(key.Item1, key.Item2)) is not var (method, takesArgument)) return false;
         var arguments = takesArgument ? new[] { argument } : null;
         // Caught here rather than through a callback, which would allocate a closure for every message.
         try
@@ -27,6 +28,20 @@ internal static class MessageDispatcher
         {
             Diagnostics.Debug.LogException(exception, target);
         }
+        return true;
+    }
+
+    /// <summary>Says, once per method name in a world, that a message found nobody to call: a misspelt or
+    /// renamed method would otherwise do nothing in silence.</summary>
+    public static void ReportUnreceived(GameObject gameObject, string methodName)
+    {
+        if (!World.Current.GetSystem<UnreceivedMessages>().Names.Add(methodName)) return;
+        Diagnostics.Debug.LogWarning($"No behaviour on '{gameObject.Name}' has a method '{methodName}' to receive the message; later messages of that name that nobody receives are not reported.", gameObject);
+    }
+
+    private sealed class UnreceivedMessages
+    {
+        public HashSet<string> Names { get; } = [];
     }
 
     private static (MethodInfo, bool)? Find(Type type, string name)

@@ -175,6 +175,22 @@ public sealed class AnimatorTests : EngineTest
         Assert.Throws<ArgumentOutOfRangeException>(() => controller.AddState("Zero", 0f, loop: false));
     }
 
+    [Fact]
+    public void An_event_that_no_behaviour_receives_is_reported_once()
+    {
+        var controller = new AnimatorController("Typo");
+        controller.AddState("Idle", 0.5f, loop: true).AddEvent(0.25f, "Stpe");
+        var animator = new GameObject("Walker").AddComponent<Animator>();
+        animator.GameObject.AddComponent<Receiver>();
+        animator.Controller = controller;
+
+        Host.StepSeconds(2f);
+
+        var warning = Assert.Single(Host.Logs, entry => entry.Type == LogType.Warning);
+        Assert.Contains("'Stpe'", warning.Message);
+        Assert.Contains("'Walker'", warning.Message);
+    }
+
     private sealed class Receiver : Behaviour
     {
         public List<string> Steps { get; } = [];
