@@ -71,8 +71,8 @@ public sealed partial class NavMeshAgent
         // A rebuilt mesh may open the way that a partial path stopped short of (an obstacle gone, say).
         var retry = placed && !fresh && destination.HasValue && path.Status == NavMeshPathStatus.Partial;
         polygon = fresh
-            ? mesh.Locate(polygon, current, areaMask, out var snapped)
-            : mesh.FindNearest(current, NavMesh.QueryExtents.X, NavMesh.QueryExtents.Y, areaMask, out snapped);
+            ? mesh.Locate(polygon, current, AreaMask, out var snapped)
+            : mesh.FindNearest(current, NavMesh.QueryExtents.X, NavMesh.QueryExtents.Y, AreaMask, out snapped);
         placed = polygon >= 0;
         placedGeneration = world.Generation;
         lastWritten = current;
@@ -85,7 +85,7 @@ public sealed partial class NavMeshAgent
     {
         PathPending = false;
         arrived = false;
-        world.PathFinder.Find(mesh, position, destination ?? position, areaMask, path);
+        world.PathFinder.Find(mesh, position, destination ?? position, AreaMask, path);
         // From corner 0 (where the agent stands), so that a link that starts right there is taken too.
         nextCorner = 0;
         RemainingDistance = path.Status == NavMeshPathStatus.Invalid ? float.PositiveInfinity : DistanceAlongPath(untilLink: false);
@@ -114,8 +114,8 @@ public sealed partial class NavMeshAgent
             Arrive(goal + stoppingDistance);
             return;
         }
-        var halt = autoTraverseOffMeshLink ? goal : MathF.Min(goal, DistanceAlongPath(untilLink: true));
-        var desired = autoBraking ? MathF.Min(speed, BrakingSpeed(halt, deltaTime)) : speed;
+        var halt = AutoTraverseOffMeshLink ? goal : MathF.Min(goal, DistanceAlongPath(untilLink: true));
+        var desired = AutoBraking ? MathF.Min(speed, BrakingSpeed(halt, deltaTime)) : speed;
         currentSpeed = Mathf.MoveTowards(currentSpeed, desired, acceleration * deltaTime);
 
         var travel = currentSpeed * deltaTime;
@@ -151,7 +151,7 @@ public sealed partial class NavMeshAgent
         }
         if (!onLink)
         {
-            var found = mesh.Locate(polygon, position, areaMask, out var onMesh);
+            var found = mesh.Locate(polygon, position, AreaMask, out var onMesh);
             if (found >= 0)
             {
                 polygon = found;
@@ -199,7 +199,7 @@ public sealed partial class NavMeshAgent
         nextCorner = linkEndCorner;
         var component = crossing.Link.Component;
         linkData = new OffMeshLinkData(path.Corners[crossing.StartCorner], path.Corners[linkEndCorner], component.IsAlive() ? component : null);
-        crossingByItself = autoTraverseOffMeshLink;
+        crossingByItself = AutoTraverseOffMeshLink;
         linkTravelled = 0f;
         if (!crossingByItself) currentSpeed = 0f;
     }
@@ -221,7 +221,7 @@ public sealed partial class NavMeshAgent
     {
         onLink = false;
         position = linkData.EndPos;
-        var found = mesh.FindNearest(position, NavMesh.QueryExtents.X, NavMesh.QueryExtents.Y, areaMask, out var snapped);
+        var found = mesh.FindNearest(position, NavMesh.QueryExtents.X, NavMesh.QueryExtents.Y, AreaMask, out var snapped);
         if (found >= 0)
         {
             polygon = found;
@@ -239,7 +239,7 @@ public sealed partial class NavMeshAgent
     internal void SettlePush(NavMeshData mesh)
     {
         if (pushed == Vector3.Zero) return;
-        var found = mesh.Locate(polygon, position + pushed, areaMask, out var onMesh);
+        var found = mesh.Locate(polygon, position + pushed, AreaMask, out var onMesh);
         if (found >= 0)
         {
             polygon = found;
@@ -257,7 +257,7 @@ public sealed partial class NavMeshAgent
         if (!moved) return;
         WriteTransform();
         var flat = new Vector3(Velocity.X, 0f, Velocity.Z);
-        if (updateRotation && deltaTime > 0f && flat.LengthSquared() > 1E-6f)
+        if (UpdateRotation && deltaTime > 0f && flat.LengthSquared() > 1E-6f)
         {
             Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(flat), angularSpeed * deltaTime);
         }

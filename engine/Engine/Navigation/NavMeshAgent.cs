@@ -12,10 +12,6 @@ public sealed partial class NavMeshAgent : Behaviour
     [SerializeField] private float acceleration = 8f;
     [SerializeField] private float stoppingDistance;
     [SerializeField] private float radius = 0.5f;
-    [SerializeField] private bool autoBraking = true;
-    [SerializeField] private bool updateRotation = true;
-    [SerializeField] private bool autoTraverseOffMeshLink = true;
-    [SerializeField] private int areaMask = NavMesh.AllAreas;
 
     /// <summary>Top speed in units per second.</summary>
     public float Speed
@@ -53,33 +49,17 @@ public sealed partial class NavMeshAgent : Behaviour
     }
 
     /// <summary>Whether the agent slows down so as to stop at its destination (and at links it does not cross by itself).</summary>
-    public bool AutoBraking
-    {
-        get => autoBraking;
-        set => autoBraking = value;
-    }
+    [field: SerializeField] public bool AutoBraking { get; set; } = true;
 
     /// <summary>Whether the agent turns its object towards its direction of travel.</summary>
-    public bool UpdateRotation
-    {
-        get => updateRotation;
-        set => updateRotation = value;
-    }
+    [field: SerializeField] public bool UpdateRotation { get; set; } = true;
 
     /// <summary>Whether the agent crosses off-mesh links by itself; when false it halts at a link until
     /// <see cref="CompleteOffMeshLink"/>.</summary>
-    public bool AutoTraverseOffMeshLink
-    {
-        get => autoTraverseOffMeshLink;
-        set => autoTraverseOffMeshLink = value;
-    }
+    [field: SerializeField] public bool AutoTraverseOffMeshLink { get; set; } = true;
 
     /// <summary>The areas the agent may walk.</summary>
-    public int AreaMask
-    {
-        get => areaMask;
-        set => areaMask = value;
-    }
+    [field: SerializeField] public int AreaMask { get; set; } = NavMesh.AllAreas;
 
     /// <summary>While true the agent keeps its path but does not move along it.</summary>
     public bool IsStopped { get; set; }
@@ -167,7 +147,7 @@ public sealed partial class NavMeshAgent : Behaviour
         onLink = false;
         var world = World.Current.GetSystem<NavMeshWorld>();
         var mesh = world.Mesh;
-        polygon = mesh.FindNearest(newPosition, NavMesh.QueryExtents.X, NavMesh.QueryExtents.Y, areaMask, out var snapped);
+        polygon = mesh.FindNearest(newPosition, NavMesh.QueryExtents.X, NavMesh.QueryExtents.Y, AreaMask, out var snapped);
         placed = polygon >= 0;
         placedGeneration = world.Generation;
         position = placed ? snapped : newPosition;
