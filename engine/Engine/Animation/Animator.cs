@@ -32,8 +32,10 @@ public sealed partial class Animator : Behaviour
         set => speed = value;
     }
 
+    /// <summary>A copy of the controller's parameters with their defaults; empty without a controller.</summary>
     public AnimatorControllerParameter[] Parameters => controller is null ? [] : [.. controller.Parameters];
 
+    /// <summary>How many parameters the controller declares; 0 without a controller.</summary>
     public int ParameterCount => controller?.Parameters.Count ?? 0;
 
     /// <summary>The current state (null without a controller).</summary>
@@ -62,6 +64,8 @@ public sealed partial class Animator : Behaviour
         return unchecked((int)hash);
     }
 
+    /// <summary>The current state's name, length in seconds and normalized time; the default value without a controller.</summary>
+    /// <param name="layerIndex">Must be 0: the animator has one layer, and any other index throws.</param>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex)
     {
         if (layerIndex != 0) throw new ArgumentOutOfRangeException(nameof(layerIndex), layerIndex, "The animator has one layer.");
@@ -73,6 +77,10 @@ public sealed partial class Animator : Behaviour
     /// <summary>Jumps to a state at a normalized time.</summary>
     public void Play(string stateName, int layer = -1, float normalizedStartTime = 0f) => Play(StringToHash(stateName), layer, normalizedStartTime);
 
+    /// <summary>Jumps to a state, by name hash, at a normalized time; an unknown state logs a warning and changes nothing.</summary>
+    /// <param name="stateNameHash">The state's name through <see cref="StringToHash"/>.</param>
+    /// <param name="layer">Ignored: the animator has one layer.</param>
+    /// <param name="normalizedStartTime">Where in the state to start: 0 at its start, 1 at its end.</param>
     public void Play(int stateNameHash, int layer = -1, float normalizedStartTime = 0f)
     {
         _ = layer;
@@ -109,8 +117,10 @@ public sealed partial class Animator : Behaviour
         }
     }
 
+    /// <summary>Joins the animators that the world advances each frame.</summary>
     protected internal override void OnEnable() => World.Current.GetSystem<AnimatorSystem>().Add(this);
 
+    /// <summary>Leaves the advanced animators, so state, time and pose hold until it is enabled again.</summary>
     protected internal override void OnDisable() => World.Current.GetSystem<AnimatorSystem>().Remove(this);
 
     private AnimatorState? EnsureStarted()

@@ -8,17 +8,23 @@ public sealed class AnimatorController(string name = "Controller")
     private readonly List<AnimatorState> states = [];
     private readonly List<AnimatorTransition> transitions = [];
 
+    /// <summary>A label for logs and debugging; nothing looks a controller up by it.</summary>
     public string Name { get; } = name;
 
+    /// <summary>The declared parameters, in the order added.</summary>
     public IReadOnlyList<AnimatorControllerParameter> Parameters => parameters;
 
+    /// <summary>The states, in the order added; the first is the default.</summary>
     public IReadOnlyList<AnimatorState> States => states;
 
     /// <summary>In the order they are tried: any-state transitions before a state's own, each in the order added.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
+    /// <summary>Where an animator starts and returns on rebind: the first state added, or null while there is none.</summary>
     public AnimatorState? DefaultState => states.Count > 0 ? states[0] : null;
 
+    /// <summary>Declares a parameter with the value animators start from; a duplicate name throws.</summary>
+    /// <returns>This controller, for chaining.</returns>
     public AnimatorController AddParameter(string parameterName, AnimatorControllerParameterType type, float defaultValue = 0f)
     {
         ArgumentException.ThrowIfNullOrEmpty(parameterName);
@@ -27,6 +33,8 @@ public sealed class AnimatorController(string name = "Controller")
         return this;
     }
 
+    /// <summary>Adds a state of <paramref name="length"/> seconds (more than 0); a duplicate name throws.</summary>
+    /// <returns>The new state, to add events to.</returns>
     public AnimatorState AddState(string stateName, float length, bool loop)
     {
         ArgumentException.ThrowIfNullOrEmpty(stateName);
@@ -53,6 +61,7 @@ public sealed class AnimatorController(string name = "Controller")
     }
 
     // Plain loops: animators ask these every frame, and a predicate would allocate its closure each time.
+    /// <summary>The parameter with this name hash, or null.</summary>
     public AnimatorControllerParameter? FindParameter(int nameHash)
     {
         foreach (var parameter in parameters)
@@ -62,6 +71,7 @@ public sealed class AnimatorController(string name = "Controller")
         return null;
     }
 
+    /// <summary>The state with this name hash, or null.</summary>
     public AnimatorState? FindState(int nameHash)
     {
         foreach (var state in states)

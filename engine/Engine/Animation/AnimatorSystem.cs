@@ -8,6 +8,7 @@ public sealed class AnimatorSystem
     private readonly List<Animator> animators = [];
     private Animator[] snapshot = [];
 
+    /// <summary>Hooks the advance into the current world's frame; each world makes its own as it starts.</summary>
     public AnimatorSystem() => World.Current.AddPhaseHandler(FramePhase.AfterUpdate, 100, Tick);
 
     internal void Add(Animator animator) => animators.Add(animator);

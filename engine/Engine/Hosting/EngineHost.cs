@@ -12,6 +12,10 @@ public sealed class EngineHost : IDisposable
     private readonly List<LogEntry> logs = [];
     private bool quit;
 
+    /// <summary>Resets all process-wide state, starts a fresh world, seeds the random numbers, opens the preferences
+    /// and makes <see cref="ScriptedInput"/> the input source.</summary>
+    /// <param name="prefsPath">The preference file to read and save to; null keeps preferences in memory only.</param>
+    /// <param name="seed">Seed of the engine's random numbers, so that runs repeat.</param>
     public EngineHost(string? prefsPath = null, int seed = 0)
     {
         StaticState.ResetAll();
@@ -28,13 +32,16 @@ public sealed class EngineHost : IDisposable
     /// <summary>Every line logged since the host was created.</summary>
     public IReadOnlyList<LogEntry> Logs => logs;
 
+    /// <summary>The errors and exceptions among <see cref="Logs"/>, read as they stand when enumerated.</summary>
     public IEnumerable<LogEntry> Errors => logs.Where(entry => entry.Type is LogType.Error or LogType.Exception);
 
+    /// <summary>The world this host runs: the current one.</summary>
     public World World => World.Current;
 
     /// <summary>Default frame length of <see cref="Step"/>: the fixed 60 Hz of headless runs.</summary>
     public const float DefaultDelta = 1f / 60f;
 
+    /// <summary>Sets the scenes that load by build index, name or path; index 0 is the first entry.</summary>
     public void SetBuildList(params SceneDefinition[] scenes) => SceneManager.SetBuildList(scenes);
 
     /// <summary>Advances one frame of <paramref name="deltaSeconds"/> unscaled seconds.</summary>
@@ -44,6 +51,7 @@ public sealed class EngineHost : IDisposable
         World.Step(deltaSeconds);
     }
 
+    /// <summary>Advances <paramref name="frames"/> frames of <paramref name="deltaSeconds"/> unscaled seconds each.</summary>
     public void StepFrames(int frames, float deltaSeconds = DefaultDelta)
     {
         for (var i = 0; i < frames; i++) Step(deltaSeconds);
@@ -83,6 +91,8 @@ public sealed class EngineHost : IDisposable
         quit = true;
     }
 
+    /// <summary>Stops collecting logs and lets go of the input source if it is still the scripted one; it does not quit
+    /// (call <see cref="Quit"/> for that).</summary>
     public void Dispose()
     {
         Debug.LogReceived -= logs.Add;

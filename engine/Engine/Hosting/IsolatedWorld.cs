@@ -4,6 +4,8 @@ namespace Foamline.Engine.Hosting;
 /// build scene objects (a level's walkable ground, say) and query them without touching the running game.</summary>
 public static class IsolatedWorld
 {
+    /// <summary>Runs <paramref name="work"/> in a fresh world and returns its result; the current world comes back and
+    /// the fresh one is freed even when the work throws.</summary>
     public static T Run<T>(Func<T> work)
     {
         ArgumentNullException.ThrowIfNull(work);

@@ -12,6 +12,7 @@ public static class StaticState
         lock (resets) resets.Add(reset);
     }
 
+    /// <summary>Runs every registered reset, in the order registered.</summary>
     public static void ResetAll()
     {
         Action[] snapshot;

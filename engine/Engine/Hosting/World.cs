@@ -71,6 +71,7 @@ public sealed class World
     /// <summary>Enabled behaviours (what a leak check counts).</summary>
     public int EnabledBehaviourCount => Behaviours.EnabledCount;
 
+    /// <summary>Coroutines started and not yet finished or stopped (what a leak check counts).</summary>
     public int RunningCoroutineCount => Coroutines.Count;
 
     /// <summary>Scene objects in the running scenes, children included (what a leak check counts).</summary>

@@ -20,8 +20,10 @@ public sealed class ObservableParticleTrigger : Behaviour
         return onParticleCollision;
     }
 
+    /// <summary>Passes the other object on to the stream: one call a step for each pair of system and hit object.</summary>
     protected internal override void OnParticleCollision(GameObject other) => onParticleCollision?.OnNext(other);
 
+    /// <summary>Completes the stream; a stream asked for later starts completed.</summary>
     protected internal override void OnDestroy()
     {
         completed = true;

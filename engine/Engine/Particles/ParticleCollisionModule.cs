@@ -4,6 +4,7 @@ namespace Foamline.Engine.Particles;
 [Serializable]
 public sealed class ParticleCollisionModule
 {
+    /// <summary>Whether particles are swept against colliders at all; off by default, so they fly through everything.</summary>
     [field: SerializeField] public bool Enabled { get; set; }
 
     /// <summary>Layers whose colliders stop particles; others are passed through.</summary>

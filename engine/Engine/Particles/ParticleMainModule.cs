@@ -13,17 +13,20 @@ public sealed class ParticleMainModule
     /// <summary>Whether the system plays each time it is enabled.</summary>
     [field: SerializeField] public bool PlayOnAwake { get; set; } = true;
 
+    /// <summary>Seconds each new particle lives.</summary>
     [field: SerializeField] public float StartLifetime { get; set; } = 5f;
 
     /// <summary>Metres per second along the emission direction.</summary>
     [field: SerializeField] public float StartSpeed { get; set; } = 5f;
 
+    /// <summary>The drawn diameter of each new particle, in world units.</summary>
     [field: SerializeField] public float StartSize { get; set; } = 1f;
 
     /// <summary>The drawn size at the end of a particle's life as a multiple of its start size, reached evenly
     /// over the life (1: it keeps its size). Collisions keep their own radius.</summary>
     [field: SerializeField] public float EndSizeScale { get; set; } = 1f;
 
+    /// <summary>The colour of each new particle.</summary>
     [field: SerializeField] public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Multiplier of the physics gravity applied to the particles (0: none).</summary>

@@ -21,17 +21,22 @@ public sealed class ParticleSystem : Component
     private readonly Dictionary<GameObject, List<ParticleCollisionEvent>> hits = new(ReferenceEqualityComparer.Instance);
     private readonly List<GameObject> hitOrder = [];
 
+    /// <summary>Duration, looping and what particles start with; changes apply to particles emitted from then on.</summary>
     public ParticleMainModule Main => main;
 
+    /// <summary>How many particles playing emits: a rate and timed bursts.</summary>
     public ParticleEmissionModule Emission => emission;
 
+    /// <summary>Where particles leave from and in which directions.</summary>
     public ParticleShapeModule Shape => shape;
 
+    /// <summary>Whether and how particles hit colliders and report it.</summary>
     public ParticleCollisionModule Collision => collision;
 
     /// <summary>Whether the system emits (live particles move on after Stop).</summary>
     public bool IsPlaying => playing;
 
+    /// <summary>Live particles now.</summary>
     public int ParticleCount => count;
 
     /// <summary>The live particles, for drawing; valid until the system next changes.</summary>
@@ -209,12 +214,14 @@ public sealed class ParticleSystem : Component
         }
     }
 
+    /// <summary>Joins the simulated systems and, with <see cref="ParticleMainModule.PlayOnAwake"/>, plays.</summary>
     protected internal override void OnEnable()
     {
         ParticleSimulation.Current.Add(this);
         if (main.PlayOnAwake) Play();
     }
 
+    /// <summary>Leaves the simulation, stops, and drops its live particles and this step's hits.</summary>
     protected internal override void OnDisable()
     {
         ParticleSimulation.Current.Remove(this);

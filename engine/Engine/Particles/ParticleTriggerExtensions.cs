@@ -1,5 +1,6 @@
 namespace Foamline.Engine.Particles;
 
+/// <summary>Particle hits as observable streams.</summary>
 public static class ParticleTriggerExtensions
 {
     /// <summary>The particle-collision stream of the object, adding its <see cref="ObservableParticleTrigger"/>
@@ -11,6 +12,7 @@ public static class ParticleTriggerExtensions
         return trigger.OnParticleCollisionAsObservable();
     }
 
+    /// <summary>The particle-collision stream of the component's object (see the overload on <see cref="GameObject"/>).</summary>
     public static IObservable<GameObject> OnParticleCollisionAsObservable(this Component component)
     {
         ArgumentNullException.ThrowIfNull(component);

@@ -8,12 +8,14 @@ public sealed class BoxCollider : Collider
     [SerializeField] private Vector3 center;
     [SerializeField] private Vector3 size = Vector3.One;
 
+    /// <summary>The box's centre in the object's local space (default the origin).</summary>
     public Vector3 Center
     {
         get => center;
         set { center = value; OnShapeChanged(); }
     }
 
+    /// <summary>Full size along each local axis (default 1 × 1 × 1), times the object's lossy scale; signs are ignored.</summary>
     public Vector3 Size
     {
         get => size;

@@ -10,12 +10,14 @@ public sealed class CapsuleCollider : Collider
     [SerializeField] private float height = 2f;
     [SerializeField] private CapsuleDirection direction = CapsuleDirection.YAxis;
 
+    /// <summary>The capsule's centre in the object's local space (default the origin).</summary>
     public Vector3 Center
     {
         get => center;
         set { center = value; OnShapeChanged(); }
     }
 
+    /// <summary>Radius in local units (default 0.5), times the larger lossy-scale axis across the capsule.</summary>
     public float Radius
     {
         get => radius;
@@ -29,6 +31,7 @@ public sealed class CapsuleCollider : Collider
         set { height = value; OnShapeChanged(); }
     }
 
+    /// <summary>The local axis the height runs along (default Y).</summary>
     public CapsuleDirection Direction
     {
         get => direction;

@@ -89,7 +89,9 @@ public abstract class Collider : Behaviour
         if (Registered) PhysicsWorld.Current.RebuildShape(this);
     }
 
+    /// <summary>Puts the collider into the world, on its rigid body or static.</summary>
     protected internal override void OnEnable() => PhysicsWorld.Current.Add(this);
 
+    /// <summary>Takes the collider out of the world; its contacts end, with their exit messages.</summary>
     protected internal override void OnDisable() => PhysicsWorld.Current.Remove(this);
 }

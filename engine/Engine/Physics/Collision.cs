@@ -18,9 +18,13 @@ public sealed class Collision
         this.began = began;
     }
 
+    /// <summary>The other side's collider.</summary>
     public Collider Collider => forA ? pair.B : pair.A;
+    /// <summary>The object of the other side's collider.</summary>
     public GameObject GameObject => Collider.GameObject;
+    /// <summary>The transform of the other side's collider.</summary>
     public Transform Transform => Collider.Transform;
+    /// <summary>The rigid body on the other collider's object or its parents; null for a static collider.</summary>
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
     /// <summary>Where the colliders touch, with normals pointing from the other collider towards the receiver;
@@ -39,7 +43,9 @@ public sealed class Collision
         }
     }
 
+    /// <summary>1 for a contact that begins, 0 for one that ends.</summary>
     public int ContactCount => began ? 1 : 0;
 
+    /// <summary>The contact point at <paramref name="index"/> of <see cref="Contacts"/>; out of range throws.</summary>
     public ContactPoint GetContact(int index) => Contacts[index];
 }

@@ -10,6 +10,8 @@ public sealed class MeshCollider : Collider
     [SerializeField] private Mesh? sharedMesh;
     private int builtVersion = int.MinValue;
 
+    /// <summary>The mesh whose triangles (all sub-meshes) make the collider; null or empty collides with nothing. The
+    /// mesh is not copied: edits to it reshape the collider before the next step or query.</summary>
     public Mesh? SharedMesh
     {
         get => sharedMesh;

@@ -7,6 +7,7 @@ namespace Foamline.Engine.Physics;
 /// Queries see every collider where its transform is now, moved since the last step or not.</summary>
 public static class Physics
 {
+    /// <summary>The mask of all 32 layers: every query's default.</summary>
     public const int AllLayers = -1;
 
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
@@ -23,6 +24,8 @@ public static class Physics
 
     private static PhysicsWorld World => PhysicsWorld.Current;
 
+    /// <summary>Whether the ray from <paramref name="origin"/> along <paramref name="direction"/> (of any length but 0)
+    /// hits a collider within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
         World.Raycast(origin, direction, maxDistance, layerMask, out _);
 
@@ -30,9 +33,11 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
         World.Raycast(origin, direction, maxDistance, layerMask, out hit);
 
+    /// <summary>Whether the ray hits a collider within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
         World.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, out _);
 
+    /// <summary>The nearest hit along the ray within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
         World.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, out hit);
 
@@ -40,12 +45,14 @@ public static class Physics
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
         World.RaycastAll(origin, direction, maxDistance, layerMask);
 
+    /// <summary>Every collider the ray crosses, one hit each, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
         World.RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask);
 
     /// <summary>Whether anything lies on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
     public static bool Linecast(Vector3 start, Vector3 end, int layerMask = AllLayers) => Linecast(start, end, out _, layerMask);
 
+    /// <summary>The hit on the segment from <paramref name="start"/> to <paramref name="end"/> nearest to its start.</summary>
     public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = AllLayers)
     {
         var segment = end - start;
@@ -56,9 +63,12 @@ public static class Physics
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents) =>
         World.OverlapBox(center, halfExtents, Quaternion.Identity, AllLayers);
 
+    /// <summary>Colliders that overlap or touch the box of <paramref name="halfExtents"/>, turned by
+    /// <paramref name="orientation"/>.</summary>
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers) =>
         World.OverlapBox(center, halfExtents, orientation, layerMask);
 
+    /// <summary>Colliders that overlap or touch the sphere.</summary>
     public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers) =>
         World.OverlapSphere(center, radius, layerMask);
 
@@ -85,6 +95,7 @@ public static class Physics
         }
     }
 
+    /// <summary>Whether the simulation lets colliders of the two layers (0 to 31, else it throws) pass through each other.</summary>
     public static bool GetIgnoreLayerCollision(int layer1, int layer2)
     {
         CheckLayer(layer1, nameof(layer1));

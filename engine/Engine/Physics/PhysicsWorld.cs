@@ -40,6 +40,8 @@ public sealed partial class PhysicsWorld
         created.Clear();
     });
 
+    /// <summary>Makes the simulation and hooks its fixed steps into the current world's frame; each world makes its own
+    /// as it starts.</summary>
     public PhysicsWorld()
     {
         simulation = new JitterWorld
@@ -67,6 +69,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders in the simulation (what a leak check counts).</summary>
     public int ColliderCount => colliders.Count;
 
+    /// <summary>Rigid bodies in the simulation (what a leak check counts).</summary>
     public int RigidbodyCount => rigidbodies.Count;
 
     private void Tick()

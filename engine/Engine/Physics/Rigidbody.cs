@@ -15,6 +15,7 @@ public sealed class Rigidbody : Component
     [SerializeField] private Vector3 velocity;
     [SerializeField] private Vector3 angularVelocity;
 
+    /// <summary>In kilograms (default 1): what a force or impulse is divided by. Zero, negative or infinite throws.</summary>
     public float Mass
     {
         get => mass;
@@ -26,6 +27,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Whether <see cref="Physics.Gravity"/> accelerates the body (default true); a kinematic body never falls.</summary>
     public bool UseGravity
     {
         get => useGravity;
@@ -36,6 +38,8 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Whether the body follows its transform, as moved by code or an agent, instead of being driven by the
+    /// simulation (default false); forces do nothing to it.</summary>
     public bool IsKinematic
     {
         get => isKinematic;
@@ -47,6 +51,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>The world axes along or about which a dynamic body may not move (default none).</summary>
     public RigidbodyConstraints Constraints
     {
         get => constraints;
@@ -102,6 +107,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary><see cref="AddForce(Vector3, ForceMode)"/> with the force given by its components.</summary>
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
 
     // Simulation state, owned by PhysicsWorld.
@@ -138,7 +144,10 @@ public sealed class Rigidbody : Component
     /// <summary>Velocities given before the body joined the world, which it starts with.</summary>
     internal (Vector3 Linear, Vector3 Angular) InitialVelocities => (velocity, angularVelocity);
 
+    /// <summary>Joins the simulation where its transform is, taking its colliders and those of its children along.</summary>
     protected internal override void OnEnable() => PhysicsWorld.Current.Add(this);
 
+    /// <summary>Leaves the simulation, keeping its velocities for its return; its colliders stay, static or on a parent's
+    /// body.</summary>
     protected internal override void OnDisable() => PhysicsWorld.Current.Remove(this);
 }

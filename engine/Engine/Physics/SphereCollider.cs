@@ -8,12 +8,14 @@ public sealed class SphereCollider : Collider
     [SerializeField] private Vector3 center;
     [SerializeField] private float radius = 0.5f;
 
+    /// <summary>The sphere's centre in the object's local space (default the origin).</summary>
     public Vector3 Center
     {
         get => center;
         set { center = value; OnShapeChanged(); }
     }
 
+    /// <summary>Radius in local units (default 0.5); its sign is ignored.</summary>
     public float Radius
     {
         get => radius;
