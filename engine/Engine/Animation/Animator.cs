@@ -8,7 +8,6 @@ namespace Foamline.Engine.Animation;
 public sealed partial class Animator : Behaviour
 {
     [SerializeField] private AnimatorController? controller;
-    [SerializeField] private float speed = 1f;
     private readonly Dictionary<int, float> values = [];
     private AnimatorState? state;
     private float normalizedTime;
@@ -26,11 +25,7 @@ public sealed partial class Animator : Behaviour
     }
 
     /// <summary>Multiplies the progress of every state; 0 holds the pose.</summary>
-    public float Speed
-    {
-        get => speed;
-        set => speed = value;
-    }
+    [field: SerializeField] public float Speed { get; set; } = 1f;
 
     /// <summary>A copy of the controller's parameters with their defaults; empty without a controller.</summary>
     public AnimatorControllerParameter[] Parameters => controller is null ? [] : [.. controller.Parameters];
@@ -107,7 +102,7 @@ public sealed partial class Animator : Behaviour
     {
         if (EnsureStarted() is not { } current) return;
         var previous = normalizedTime;
-        normalizedTime += deltaTime * speed * current.Speed / current.Length;
+        normalizedTime += deltaTime * Speed * current.Speed / current.Length;
         FireEvents(current, previous, normalizedTime);
         if (state != current) return;
         if (FindTransition(current) is { } transition && controller!.FindState(transition.ToHash) is { } next)

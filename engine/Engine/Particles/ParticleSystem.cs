@@ -7,11 +7,6 @@ namespace Foamline.Engine.Particles;
 /// frame and, when asked, reported through OnParticleCollision to the hit object and to this system's object.</summary>
 public sealed class ParticleSystem : Component
 {
-    [SerializeField] private ParticleMainModule main = new();
-    [SerializeField] private ParticleEmissionModule emission = new();
-    [SerializeField] private ParticleShapeModule shape = new();
-    [SerializeField] private ParticleCollisionModule collision = new();
-
     private Particle[] particles = new Particle[16];
     private int count;
     private bool playing;
@@ -22,16 +17,16 @@ public sealed class ParticleSystem : Component
     private readonly List<GameObject> hitOrder = [];
 
     /// <summary>Duration, looping and what particles start with; changes apply to particles emitted from then on.</summary>
-    public ParticleMainModule Main => main;
+    [field: SerializeField] public ParticleMainModule Main { get; private set; } = new();
 
     /// <summary>How many particles playing emits: a rate and timed bursts.</summary>
-    public ParticleEmissionModule Emission => emission;
+    [field: SerializeField] public ParticleEmissionModule Emission { get; private set; } = new();
 
     /// <summary>Where particles leave from and in which directions.</summary>
-    public ParticleShapeModule Shape => shape;
+    [field: SerializeField] public ParticleShapeModule Shape { get; private set; } = new();
 
     /// <summary>Whether and how particles hit colliders and report it.</summary>
-    public ParticleCollisionModule Collision => collision;
+    [field: SerializeField] public ParticleCollisionModule Collision { get; private set; } = new();
 
     /// <summary>Whether the system emits (live particles move on after Stop).</summary>
     public bool IsPlaying => playing;
@@ -61,7 +56,7 @@ public sealed class ParticleSystem : Component
     public void Emit(int amount)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(amount);
-        for (var i = 0; i < amount && count < main.MaxParticles; i++) Spawn();
+        for (var i = 0; i < amount && count < Main.MaxParticles; i++) Spawn();
     }
 
     /// <summary>Fills <paramref name="events"/> with this system's hits on <paramref name="other"/> during the last
@@ -79,7 +74,7 @@ public sealed class ParticleSystem : Component
     /// system is enabled.</summary>
     public void Simulate(float dt)
     {
-        if (collision.Enabled && count > 0) PhysicsWorld.Current.SyncTransforms();
+        if (Collision.Enabled && count > 0) PhysicsWorld.Current.SyncTransforms();
         Advance(dt);
     }
 
@@ -90,13 +85,13 @@ public sealed class ParticleSystem : Component
         ClearHits();
         if (dt > 0f) MoveParticles(dt);
         if (playing) RunEmission(dt);
-        if (collision.SendCollisionMessages) SendMessages();
+        if (Collision.SendCollisionMessages) SendMessages();
     }
 
     private void MoveParticles(float dt)
     {
-        var gravity = Physics.Physics.Gravity * main.GravityModifier * dt;
-        var world = collision.Enabled && count > 0 ? PhysicsWorld.Current : null;
+        var gravity = Physics.Physics.Gravity * Main.GravityModifier * dt;
+        var world = Collision.Enabled && count > 0 ? PhysicsWorld.Current : null;
         for (var i = 0; i < count; i++)
         {
             ref var particle = ref particles[i];
@@ -108,15 +103,15 @@ public sealed class ParticleSystem : Component
             }
             particle.Velocity += gravity;
             var next = particle.Position + particle.Velocity * dt;
-            if (world is not null && world.SweepSphere(particle.Position, next, collision.Radius, collision.CollidesWith, out var collider, out var point, out var normal, out var fraction))
+            if (world is not null && world.SweepSphere(particle.Position, next, Collision.Radius, Collision.CollidesWith, out var collider, out var point, out var normal, out var fraction))
             {
                 Record(collider, new ParticleCollisionEvent(point, normal, particle.Velocity, collider));
                 particle.Position = Vector3.Lerp(particle.Position, next, fraction) + normal * 1E-3f;
                 var v = particle.Velocity;
                 var along = Vector3.Dot(v, normal);
-                if (along < 0f) v -= (1f + collision.Bounce) * along * normal;
-                particle.Velocity = v * (1f - collision.Dampen);
-                particle.RemainingLifetime -= collision.LifetimeLoss * particle.StartLifetime;
+                if (along < 0f) v -= (1f + Collision.Bounce) * along * normal;
+                particle.Velocity = v * (1f - Collision.Dampen);
+                particle.RemainingLifetime -= Collision.LifetimeLoss * particle.StartLifetime;
                 if (particle.RemainingLifetime <= 0f) Kill(ref i);
                 continue;
             }
@@ -133,23 +128,23 @@ public sealed class ParticleSystem : Component
     private void RunEmission(float dt)
     {
         cycleTime += dt;
-        if (emission.Enabled)
+        if (Emission.Enabled)
         {
-            emissionDebt += emission.RateOverTime * dt;
+            emissionDebt += Emission.RateOverTime * dt;
             var due = (int)emissionDebt;
             emissionDebt -= due;
             Emit(due);
-            var bursts = emission.Bursts;
+            var bursts = Emission.Bursts;
             while (burstsFired < bursts.Count && bursts[burstsFired].Time <= cycleTime)
             {
                 Emit(Math.Max(bursts[burstsFired].Count, 0));
                 burstsFired++;
             }
         }
-        if (cycleTime < main.Duration - 1E-4f) return;
-        if (main.Looping && main.Duration > 0f)
+        if (cycleTime < Main.Duration - 1E-4f) return;
+        if (Main.Looping && Main.Duration > 0f)
         {
-            cycleTime -= main.Duration;
+            cycleTime -= Main.Duration;
             burstsFired = 0;
         }
         else playing = false;
@@ -162,12 +157,12 @@ public sealed class ParticleSystem : Component
         var rotation = transform.Rotation;
         var offset = Vector3.Zero;
         var direction = Vector3.UnitZ;
-        if (shape.Enabled)
+        if (Shape.Enabled)
         {
-            var disc = Random.InsideUnitCircle * shape.Radius;
+            var disc = Random.InsideUnitCircle * Shape.Radius;
             offset = new Vector3(disc.X, disc.Y, 0f);
             // Uniform over the cone's solid angle.
-            var cosMax = MathF.Cos(Mathf.Clamp(shape.Angle, 0f, 90f) * Mathf.Deg2Rad);
+            var cosMax = MathF.Cos(Mathf.Clamp(Shape.Angle, 0f, 90f) * Mathf.Deg2Rad);
             var cos = 1f - Random.Value * (1f - cosMax);
             var sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
             var turn = Random.Range(0f, MathF.Tau);
@@ -176,11 +171,11 @@ public sealed class ParticleSystem : Component
         particles[count++] = new Particle
         {
             Position = transform.Position + Vector3.Transform(offset, rotation),
-            Velocity = Vector3.Transform(direction, rotation) * main.StartSpeed,
-            Size = main.StartSize,
-            Color = main.StartColor,
-            RemainingLifetime = main.StartLifetime,
-            StartLifetime = main.StartLifetime,
+            Velocity = Vector3.Transform(direction, rotation) * Main.StartSpeed,
+            Size = Main.StartSize,
+            Color = Main.StartColor,
+            RemainingLifetime = Main.StartLifetime,
+            StartLifetime = Main.StartLifetime,
         };
     }
 
@@ -218,7 +213,7 @@ public sealed class ParticleSystem : Component
     protected internal override void OnEnable()
     {
         ParticleSimulation.Current.Add(this);
-        if (main.PlayOnAwake) Play();
+        if (Main.PlayOnAwake) Play();
     }
 
     /// <summary>Leaves the simulation, stops, and drops its live particles and this step's hits.</summary>

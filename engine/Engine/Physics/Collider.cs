@@ -8,14 +8,8 @@ namespace Foamline.Engine.Physics;
 /// activation; disabling or destroying it takes it out of the world and ends its contacts.</summary>
 public abstract class Collider : Behaviour
 {
-    [SerializeField] private bool isTrigger;
-
     /// <summary>A trigger reports contacts (OnTriggerEnter/Exit) but does not push; queries still hit it.</summary>
-    public bool IsTrigger
-    {
-        get => isTrigger;
-        set => isTrigger = value;
-    }
+    [field: SerializeField] public bool IsTrigger { get; set; }
 
     /// <summary>The nearest rigid body on this object or its parents.</summary>
     public Rigidbody? AttachedRigidbody => GetComponentInParent<Rigidbody>();
