@@ -5,8 +5,8 @@ using Foamline.Engine.Storage;
 
 namespace Foamline.Engine.Hosting;
 
-/// <summary>Creates a fresh engine (all process-wide state reset) and drives its frame loop. The app runs
-/// one for its whole life; every test makes its own.</summary>
+/// <summary>Creates a fresh engine (a new world, so all per-run state starts anew) and drives its frame loop.
+/// The app runs one for its whole life; every test makes its own.</summary>
 public sealed class EngineHost : IDisposable
 {
     private readonly List<LogEntry> logs = [];
@@ -14,8 +14,7 @@ public sealed class EngineHost : IDisposable
 
     public EngineHost(string? prefsPath = null, int seed = 0)
     {
-        StaticState.ResetAll();
-        World.Start();
+        World = World.Start();
         Mathematics.Random.InitState(seed);
         Debug.LogReceived += logs.Add;
         PlayerPrefs.Open(prefsPath);
@@ -30,7 +29,8 @@ public sealed class EngineHost : IDisposable
 
     public IEnumerable<LogEntry> Errors => logs.Where(entry => entry.Type is LogType.Error or LogType.Exception);
 
-    public World World => World.Current;
+    /// <summary>The world this host made and steps.</summary>
+    public World World { get; }
 
     /// <summary>Default frame length of <see cref="Step"/>: the fixed 60 Hz of headless runs.</summary>
     public const float DefaultDelta = 1f / 60f;
