@@ -196,6 +196,7 @@ public static class LevelTutorialBuilder
     /// <summary>A white ring, tinted by the indicator's colour.</summary>
     private static Sprite Ring => ring ??= MakeRing(96, 0.34f, 0.48f);
 
+    // Pixels only, bound to no world: every run can share the one ring.
     private static Sprite? ring;
 
     private static Sprite MakeRing(int size, float inner, float outer)

@@ -98,7 +98,7 @@ public sealed class CommandLineTests : IDisposable
 
     public void Dispose()
     {
-        // The runs leave process-wide settings behind that the engine host does not reset.
+        // The runs leave their world current, settings included, until the next engine starts.
         Debug.WriteToConsole = false;
         Application.PersistentDataPath = "";
         scratch.Dispose();

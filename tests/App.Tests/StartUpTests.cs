@@ -47,7 +47,7 @@ public sealed class StartUpTests : IDisposable
 
     public void Dispose()
     {
-        // The run leaves process-wide settings behind that the engine host does not reset.
+        // The run leaves its world current, settings included, until the next engine starts.
         Debug.WriteToConsole = false;
         Application.PersistentDataPath = "";
         try

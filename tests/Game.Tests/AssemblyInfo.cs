@@ -1,2 +1,2 @@
-// The engine's state is process-wide: tests of this assembly run one at a time.
+// Every test makes the one current world its own: tests of this assembly run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -2,8 +2,8 @@ using Foamline.Engine.Hosting;
 
 namespace Foamline.TestSupport;
 
-/// <summary>Base of every test that needs the engine: a fresh engine per test, with all process-wide
-/// state reset, stepped at 60 Hz. Engine tests run one at a time (the engine's state is process-wide).</summary>
+/// <summary>Base of every test that needs the engine: a fresh engine (a new world, with all per-run state anew)
+/// per test, stepped at 60 Hz. Engine tests run one at a time: the current world is one for the process.</summary>
 public abstract class EngineTest : IDisposable
 {
     private readonly List<string> temporaryDirectories = [];

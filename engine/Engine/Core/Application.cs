@@ -5,12 +5,7 @@ namespace Foamline.Engine.Core;
 /// <summary>Facts about the running program and the quit request.</summary>
 public static class Application
 {
-    static Application() => StaticState.Register(() =>
-    {
-        QuitRequested = false;
-        Quitting = null;
-        PersistentDataPath = "";
-    });
+    private static ApplicationState State => World.Current.Application;
 
     /// <summary>Always false: there is no editor, only the built game.</summary>
     public static bool IsEditor => false;
@@ -24,19 +19,31 @@ public static class Application
         OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
 
     /// <summary>Where saved data lives (the app's data directory).</summary>
-    public static string PersistentDataPath { get; set; } = "";
+    public static string PersistentDataPath
+    {
+        get => State.PersistentDataPath;
+        set => State.PersistentDataPath = value;
+    }
 
     /// <summary>Frames per second the game would like; -1 (the default) asks for none. The host keeps its own pace and does not read it.</summary>
-    public static int TargetFrameRate { get; set; } = -1;
+    public static int TargetFrameRate
+    {
+        get => State.TargetFrameRate;
+        set => State.TargetFrameRate = value;
+    }
 
     /// <summary>Set by <see cref="Quit"/>; the host then runs the quit path and stops.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => State.QuitRequested;
 
     /// <summary>Raised on the quit path, after the behaviours heard OnApplicationQuit.</summary>
-    public static event Action? Quitting;
+    public static event Action? Quitting
+    {
+        add => State.Quitting += value;
+        remove => State.Quitting -= value;
+    }
 
     /// <summary>Asks the host to quit after the current frame; the behaviours then hear OnApplicationQuit.</summary>
-    public static void Quit() => QuitRequested = true;
+    public static void Quit() => State.QuitRequested = true;
 
-    internal static void RaiseQuitting() => Quitting?.Invoke();
+    internal static void RaiseQuitting() => State.Quitting?.Invoke();
 }

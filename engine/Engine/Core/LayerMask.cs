@@ -1,15 +1,10 @@
-using Foamline.Engine.Hosting;
-
 namespace Foamline.Engine.Core;
 
 /// <summary>A set of layers as bits (bit n for layer n), with the project's layer names.</summary>
 /// <param name="Value">The bits; -1 holds every layer.</param>
 public readonly record struct LayerMask(int Value)
 {
-    private static readonly string[] defaultNames = CreateDefaultNames();
-    private static readonly string[] names = (string[])defaultNames.Clone();
-
-    static LayerMask() => StaticState.Register(() => Array.Copy(defaultNames, names, names.Length));
+    private static string[] Names => Hosting.World.Current.Layers.Names;
 
     /// <summary>All 32 layers.</summary>
     public static LayerMask Everything => new(-1);
@@ -27,10 +22,10 @@ public readonly record struct LayerMask(int Value)
     public bool Contains(int layer) => (Value & (1 << layer)) != 0;
 
     /// <summary>The layer's number, or −1 when no layer has that name.</summary>
-    public static int NameToLayer(string name) => string.IsNullOrEmpty(name) ? -1 : Array.IndexOf(names, name);
+    public static int NameToLayer(string name) => string.IsNullOrEmpty(name) ? -1 : Array.IndexOf(Names, name);
 
     /// <summary>The layer's name; empty for an unnamed layer or a number outside 0 to 31.</summary>
-    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? names[layer] : "";
+    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] : "";
 
     /// <summary>The bits of the named layers; names no layer has are left out.</summary>
     public static int GetMask(params string[] layerNames)
@@ -48,24 +43,6 @@ public readonly record struct LayerMask(int Value)
     public static void SetLayerName(int layer, string name)
     {
         if (layer is < 8 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Only the user layers 8 to 31 can be named.");
-        names[layer] = name;
-    }
-
-    private static string[] CreateDefaultNames()
-    {
-        var table = new string[32];
-        Array.Fill(table, "");
-        table[0] = "Default";
-        table[1] = "TransparentFX";
-        table[2] = "Ignore Raycast";
-        table[4] = "Water";
-        table[5] = "UI";
-        table[8] = "Player";
-        table[9] = "Crack";
-        table[10] = "Enemy";
-        table[11] = "Spawner";
-        table[12] = "Ground";
-        table[13] = "Foam";
-        return table;
+        Names[layer] = name;
     }
 }

@@ -5,10 +5,7 @@ namespace Foamline.Engine.Core;
 /// <summary>Base of everything the engine owns: scene objects, components and data assets.</summary>
 public abstract partial class Object
 {
-    private static int nextInstanceId = 1;
-    private readonly int instanceId = Interlocked.Increment(ref nextInstanceId);
-
-    static Object() => StaticState.Register(() => nextInstanceId = 1);
+    private readonly int instanceId = World.Current.InstanceIds.Next();
 
     /// <summary>What logs and finders call the object; a copy made by Instantiate is its original's name with "(Clone)" appended.</summary>
     public virtual string Name { get; set; } = "";

@@ -10,6 +10,7 @@ namespace Foamline.Engine.Core;
 internal static class TemplateCopier
 {
     private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    // Shared by every world: a type's saved fields never change during the process.
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> savedFields = new();
 
     public static T Copy<T>(T original, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose, bool worldSpace = false) where T : Object

@@ -6,54 +6,36 @@ namespace Foamline.Engine.Diagnostics;
 /// when one is open, and to the listeners (tests capture lines through <see cref="LogReceived"/>).</summary>
 public static class Debug
 {
-    private static readonly object fileLock = new();
-    private static StreamWriter? file;
-
-    static Debug() => StaticState.Register(() =>
-    {
-        LogReceived = null;
-        WriteToConsole = false;
-        ErrorCount = 0;
-        WarningCount = 0;
-    });
+    private static EngineLog RunLog => World.Current.Log;
 
     /// <summary>Raised for every line, after it was written.</summary>
-    public static event Action<LogEntry>? LogReceived;
+    public static event Action<LogEntry>? LogReceived
+    {
+        add => RunLog.Received += value;
+        remove => RunLog.Received -= value;
+    }
 
     /// <summary>Whether lines also go to stderr (the app turns this on; tests keep it quiet).</summary>
-    public static bool WriteToConsole { get; set; }
+    public static bool WriteToConsole
+    {
+        get => RunLog.WriteToConsole;
+        set => RunLog.WriteToConsole = value;
+    }
 
     /// <summary>Errors and exceptions logged since start (the run's summary reports them).</summary>
-    public static int ErrorCount { get; private set; }
+    public static int ErrorCount => RunLog.ErrorCount;
 
     /// <summary>Warnings logged since start.</summary>
-    public static int WarningCount { get; private set; }
+    public static int WarningCount => RunLog.WarningCount;
 
     /// <summary>The file lines are appended to; null while none is open.</summary>
-    public static string? LogFilePath { get; private set; }
+    public static string? LogFilePath => RunLog.FilePath;
 
     /// <summary>Appends every later line to <paramref name="path"/> (directories are created).</summary>
-    public static void OpenLogFile(string path)
-    {
-        lock (fileLock)
-        {
-            file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            LogFilePath = path;
-        }
-    }
+    public static void OpenLogFile(string path) => RunLog.OpenFile(path);
 
     /// <summary>Stops writing to the log file and lets it go; later lines reach only stderr and the listeners.</summary>
-    public static void CloseLogFile()
-    {
-        lock (fileLock)
-        {
-            file?.Dispose();
-            file = null;
-            LogFilePath = null;
-        }
-    }
+    public static void CloseLogFile() => RunLog.CloseFile();
 
     /// <summary>Logs an information line: the message's text ("Null" for null), with the name of the object it is
     /// about when <paramref name="context"/> is given.</summary>
@@ -78,14 +60,5 @@ public static class Debug
     /// <summary>Logs an error line composed as <see cref="string.Format(string, object?[])"/> does.</summary>
     public static void LogErrorFormat(string format, params object?[] args) => LogError(string.Format(format, args));
 
-    private static void Write(LogType type, object? message, Object? context)
-    {
-        var text = message?.ToString() ?? "Null";
-        if (type is LogType.Error or LogType.Exception) ErrorCount++;
-        if (type == LogType.Warning) WarningCount++;
-        var line = context is null ? $"[{type}] {text}" : $"[{type}] {text} (on '{context.Name}')";
-        if (WriteToConsole) Console.Error.WriteLine(line);
-        lock (fileLock) file?.WriteLine($"{DateTime.UtcNow:O} {line}");
-        LogReceived?.Invoke(new LogEntry(type, text, context));
-    }
+    private static void Write(LogType type, object? message, Object? context) => RunLog.Write(type, message, context);
 }

@@ -5,21 +5,20 @@ using Foamline.Engine.Storage;
 
 namespace Foamline.Engine.Hosting;
 
-/// <summary>Creates a fresh engine (all process-wide state reset) and drives its frame loop. The app runs
-/// one for its whole life; every test makes its own.</summary>
+/// <summary>Creates a fresh engine (a new world, so all per-run state starts anew) and drives its frame loop.
+/// The app runs one for its whole life; every test makes its own.</summary>
 public sealed class EngineHost : IDisposable
 {
     private readonly List<LogEntry> logs = [];
     private bool quit;
 
-    /// <summary>Resets all process-wide state, starts a fresh world, seeds the random numbers, opens the preferences
+    /// <summary>Starts a fresh world (all per-run state anew), seeds the random numbers, opens the preferences
     /// and makes <see cref="ScriptedInput"/> the input source.</summary>
     /// <param name="prefsPath">The preference file to read and save to; null keeps preferences in memory only.</param>
     /// <param name="seed">Seed of the engine's random numbers, so that runs repeat.</param>
     public EngineHost(string? prefsPath = null, int seed = 0)
     {
-        StaticState.ResetAll();
-        World.Start();
+        World = World.Start();
         Mathematics.Random.InitState(seed);
         Debug.LogReceived += logs.Add;
         PlayerPrefs.Open(prefsPath);
@@ -35,8 +34,8 @@ public sealed class EngineHost : IDisposable
     /// <summary>The errors and exceptions among <see cref="Logs"/>, read as they stand when enumerated.</summary>
     public IEnumerable<LogEntry> Errors => logs.Where(entry => entry.Type is LogType.Error or LogType.Exception);
 
-    /// <summary>The world this host runs: the current one.</summary>
-    public World World => World.Current;
+    /// <summary>The world this host made and steps.</summary>
+    public World World { get; }
 
     /// <summary>Default frame length of <see cref="Step"/>: the fixed 60 Hz of headless runs.</summary>
     public const float DefaultDelta = 1f / 60f;

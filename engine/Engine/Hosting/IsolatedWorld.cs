@@ -10,7 +10,7 @@ public static class IsolatedWorld
     {
         ArgumentNullException.ThrowIfNull(work);
         var previous = World.Current;
-        var isolated = World.Start();
+        var isolated = World.StartIsolated();
         try
         {
             return work();

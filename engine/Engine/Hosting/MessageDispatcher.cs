@@ -8,6 +8,7 @@ internal static class MessageDispatcher
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
     // With whether the method takes the argument: asking the method each time would copy its parameter array.
+    // Shared by every world: what a type declares never changes during the process.
     private static readonly ConcurrentDictionary<(Type, string), (MethodInfo Method, bool TakesArgument)?> methods = new();
 
     /// <summary>Calls the method if the behaviour has one of that name; false when it has none.</summary>

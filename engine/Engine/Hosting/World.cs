@@ -11,23 +11,32 @@ using Foamline.Engine.UI;
 namespace Foamline.Engine.Hosting;
 
 /// <summary>All state of one running engine. There is one current world; the host replaces it.</summary>
-public sealed class World
+public sealed partial class World
 {
+    // The one pointer the static facades read: a plain static field, so reaching the world costs one load.
     private static World? current;
     private readonly Dictionary<Type, object> systems = [];
     private readonly PhaseHandlers phaseHandlers = new();
 
-    private World()
-    {
-    }
-
     /// <summary>The running engine; a default one is made on first use outside a host.</summary>
     public static World Current => current ?? Start();
 
-    /// <summary>Makes a fresh world the current one and starts its systems.</summary>
+    /// <summary>Makes a fresh world, with fresh per-run state, the current one and starts its systems; the world
+    /// it replaces will not run again, so what it holds outside managed memory is freed.</summary>
     internal static World Start()
     {
-        var world = new World();
+        var previous = current;
+        var world = Begin(new World(null));
+        previous?.Discard();
+        return world;
+    }
+
+    /// <summary>Makes a world of fresh scenes and systems that shares the current world's per-run state (log,
+    /// storage, resources, settings) the current one; the caller puts the earlier world back.</summary>
+    internal static World StartIsolated() => Begin(new World(Current));
+
+    private static World Begin(World world)
+    {
         current = world;
         world.StartSystems();
         return world;
@@ -100,8 +109,8 @@ public sealed class World
     /// particles, LateUpdate, end-of-frame coroutines, destruction, scene loads.</summary>
     internal void Step(float unscaledDeltaSeconds)
     {
-        Time.BeginFrame(unscaledDeltaSeconds);
-        InputSystem.Input.ReadFrame();
+        Clock.BeginFrame(unscaledDeltaSeconds);
+        Input.ReadFrame();
         RunPhase(FramePhase.Input);
         Behaviours.RunStarts();
         Behaviours.RunUpdates();

@@ -5,54 +5,46 @@ namespace Foamline.Engine.InputSystem;
 /// <summary>This frame's touches, mouse, axes and keys, read once per frame from the current source.</summary>
 public static class Input
 {
-    private static readonly InputFrame frame = new();
-
-    static Input() => StaticState.Register(() =>
-    {
-        frame.Clear();
-        Source = null;
-    });
+    private static InputFrame Frame => World.Current.Input.Frame;
 
     /// <summary>Where each frame's input comes from: the window's mouse and touch screen, or a script (tests, the
     /// built-in player). Null reads as no input at all; a fresh engine starts with its scripted input.</summary>
-    public static IInputSource? Source { get; set; }
+    public static IInputSource? Source
+    {
+        get => World.Current.Input.Source;
+        set => World.Current.Input.Source = value;
+    }
 
     /// <summary>The number of touches this frame, ended and cancelled ones included.</summary>
-    public static int TouchCount => frame.Touches.Count;
+    public static int TouchCount => Frame.Touches.Count;
 
     /// <summary>This frame's touches, touch 0 (the primary pointer) first; the list is refilled every frame, so
     /// copy what must outlive it.</summary>
-    public static IReadOnlyList<Touch> Touches => frame.Touches;
+    public static IReadOnlyList<Touch> Touches => Frame.Touches;
 
     /// <summary>The touch at <paramref name="index"/> in <see cref="Touches"/>; throws when it is not below <see cref="TouchCount"/>.</summary>
-    public static Touch GetTouch(int index) => frame.Touches[index];
+    public static Touch GetTouch(int index) => Frame.Touches[index];
 
     /// <summary>The pointer in screen pixels, origin at the bottom left, z always 0; followed whether or not a
     /// button is held.</summary>
-    public static Vector3 MousePosition => new(frame.MousePosition, 0f);
+    public static Vector3 MousePosition => new(Frame.MousePosition, 0f);
 
     /// <summary>Whether <paramref name="button"/> (0 is the left button, which is also touch 0; the engine's own sources report no other) is held this frame.</summary>
-    public static bool GetMouseButton(int button) => (frame.ButtonsHeld & (1 << button)) != 0;
+    public static bool GetMouseButton(int button) => (Frame.ButtonsHeld & (1 << button)) != 0;
 
     /// <summary>Whether <paramref name="button"/> went down this frame: true for that one frame only.</summary>
-    public static bool GetMouseButtonDown(int button) => (frame.ButtonsPressed & (1 << button)) != 0;
+    public static bool GetMouseButtonDown(int button) => (Frame.ButtonsPressed & (1 << button)) != 0;
 
     /// <summary>Whether <paramref name="button"/> was released this frame (a cancelled touch counts): true for that one frame only.</summary>
-    public static bool GetMouseButtonUp(int button) => (frame.ButtonsReleased & (1 << button)) != 0;
+    public static bool GetMouseButtonUp(int button) => (Frame.ButtonsReleased & (1 << button)) != 0;
 
     /// <summary>The value the source gives the axis <paramref name="name"/> this frame, usually from −1 to 1 (the window fills
     /// "Horizontal" and "Vertical" from the arrow keys and WASD); 0 for an axis it does not know.</summary>
-    public static float GetAxis(string name) => frame.Axes.GetValueOrDefault(name);
+    public static float GetAxis(string name) => Frame.Axes.GetValueOrDefault(name);
 
     /// <summary>The sign of <see cref="GetAxis"/>: −1, 0 or 1, with no partial values.</summary>
     public static float GetAxisRaw(string name) => MathF.Sign(GetAxis(name));
 
     /// <summary>Whether the key named <paramref name="key"/> is held this frame; only a scripted source reports keys.</summary>
-    public static bool GetKey(string key) => frame.KeysHeld.Contains(key);
-
-    internal static void ReadFrame()
-    {
-        frame.Clear();
-        Source?.Poll(frame);
-    }
+    public static bool GetKey(string key) => Frame.KeysHeld.Contains(key);
 }

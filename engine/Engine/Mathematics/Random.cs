@@ -3,22 +3,20 @@ namespace Foamline.Engine.Mathematics;
 /// <summary>The engine's random numbers: one seedable generator, so headless runs repeat exactly.</summary>
 public static class Random
 {
-    private static System.Random generator = new(0);
-
-    static Random() => Hosting.StaticState.Register(() => generator = new System.Random(0));
+    private static System.Random Generator => Hosting.World.Current.Random.Generator;
 
     /// <summary>Restarts the sequence from <paramref name="seed"/>: the same seed gives the same numbers again.
     /// A fresh engine starts from seed 0 unless the host is given another.</summary>
-    public static void InitState(int seed) => generator = new System.Random(seed);
+    public static void InitState(int seed) => Hosting.World.Current.Random.Restart(seed);
 
     /// <summary>A float in [0, 1].</summary>
-    public static float Value => (float)generator.NextDouble();
+    public static float Value => (float)Generator.NextDouble();
 
     /// <summary>A float in [min, max].</summary>
     public static float Range(float min, float max) => min + (max - min) * Value;
 
     /// <summary>An int in [min, max); min when the range is empty.</summary>
-    public static int Range(int min, int max) => max <= min ? min : generator.Next(min, max);
+    public static int Range(int min, int max) => max <= min ? min : Generator.Next(min, max);
 
     /// <summary>A point spread evenly over the ball of radius 1 around the origin (surface included).</summary>
     public static Vector3 InsideUnitSphere

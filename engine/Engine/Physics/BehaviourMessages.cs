@@ -5,6 +5,7 @@ namespace Foamline.Engine.Physics;
 /// still run. Messages are structs, so that sending one allocates nothing.</summary>
 internal static class BehaviourMessages
 {
+    // A scratch buffer shared by every world: each send leaves it as it found it.
     private static readonly List<Behaviour> receivers = [];
 
     public static void Send<TMessage>(GameObject target, in TMessage message) where TMessage : struct, IMessage

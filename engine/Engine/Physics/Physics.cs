@@ -1,5 +1,3 @@
-using Foamline.Engine.Hosting;
-
 namespace Foamline.Engine.Physics;
 
 /// <summary>Queries against the current world's colliders and the simulation's global settings. Every query takes
@@ -10,17 +8,14 @@ public static class Physics
     /// <summary>The mask of all 32 layers: every query's default.</summary>
     public const int AllLayers = -1;
 
-    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
-    private static readonly uint[] ignoredLayers = new uint[32];
-
-    static Physics() => StaticState.Register(() =>
-    {
-        Gravity = DefaultGravity;
-        Array.Clear(ignoredLayers);
-    });
-
     /// <summary>The acceleration of every body that uses gravity (default (0, −9.81, 0)).</summary>
-    public static Vector3 Gravity { get; set; } = DefaultGravity;
+    public static Vector3 Gravity
+    {
+        get => Settings.Gravity;
+        set => Settings.Gravity = value;
+    }
+
+    private static PhysicsSettings Settings => Hosting.World.Current.PhysicsSettings;
 
     private static PhysicsWorld World => PhysicsWorld.Current;
 
@@ -83,16 +78,7 @@ public static class Physics
     {
         CheckLayer(layer1, nameof(layer1));
         CheckLayer(layer2, nameof(layer2));
-        if (ignore)
-        {
-            ignoredLayers[layer1] |= 1u << layer2;
-            ignoredLayers[layer2] |= 1u << layer1;
-        }
-        else
-        {
-            ignoredLayers[layer1] &= ~(1u << layer2);
-            ignoredLayers[layer2] &= ~(1u << layer1);
-        }
+        Settings.IgnoreLayerCollision(layer1, layer2, ignore);
     }
 
     /// <summary>Whether the simulation lets colliders of the two layers (0 to 31, else it throws) pass through each other.</summary>
@@ -100,10 +86,10 @@ public static class Physics
     {
         CheckLayer(layer1, nameof(layer1));
         CheckLayer(layer2, nameof(layer2));
-        return (ignoredLayers[layer1] & (1u << layer2)) != 0;
+        return Settings.IsIgnored(layer1, layer2);
     }
 
-    internal static bool LayersCollide(int layer1, int layer2) => (ignoredLayers[layer1] & (1u << layer2)) == 0;
+    internal static bool LayersCollide(int layer1, int layer2) => !Settings.IsIgnored(layer1, layer2);
 
     private static void CheckLayer(int layer, string name)
     {

@@ -29,17 +29,6 @@ public sealed partial class PhysicsWorld
     /// <summary>The transform change stamp the colliders were last brought up to (none yet).</summary>
     private long syncedChange = -1;
 
-    /// <summary>Jitter2 keeps its bodies in unmanaged memory that only Dispose frees: the simulations of the
-    /// worlds that a fresh engine replaces (an isolated world's among them) are released with the rest of the
-    /// process-wide state.</summary>
-    private static readonly List<JitterWorld> created = [];
-
-    static PhysicsWorld() => StaticState.Register(() =>
-    {
-        foreach (var simulation in created) simulation.Dispose();
-        created.Clear();
-    });
-
     /// <summary>Makes the simulation and hooks its fixed steps into the current world's frame; each world makes its own
     /// as it starts.</summary>
     public PhysicsWorld()
@@ -49,7 +38,6 @@ public sealed partial class PhysicsWorld
             AllowDeactivation = false,
             BroadPhaseFilter = new LayerFilter(this),
         };
-        created.Add(simulation);
         rayPre = RayPre;
         rayPost = RayPost;
         sweepPre = SweepPre;
@@ -59,12 +47,9 @@ public sealed partial class PhysicsWorld
 
     internal static PhysicsWorld Current => World.Current.GetSystem<PhysicsWorld>();
 
-    /// <summary>Frees the simulation of a world that will not run again.</summary>
-    internal void Release()
-    {
-        created.Remove(simulation);
-        simulation.Dispose();
-    }
+    /// <summary>Frees the simulation of a world that will not run again: Jitter2 keeps its bodies in unmanaged
+    /// memory that only Dispose frees.</summary>
+    internal void Release() => simulation.Dispose();
 
     /// <summary>Colliders in the simulation (what a leak check counts).</summary>
     public int ColliderCount => colliders.Count;

@@ -10,10 +10,8 @@ public sealed class MessageBroker
 {
     private readonly Dictionary<Type, object> channels = [];
 
-    static MessageBroker() => StaticState.Register(() => Default = new MessageBroker());
-
     /// <summary>The broker the whole program shares; a fresh engine starts with a new one, without subscribers.</summary>
-    public static MessageBroker Default { get; private set; } = new();
+    public static MessageBroker Default => World.Current.Broker;
 
     /// <summary>Live subscriptions over every type (what a leak check counts).</summary>
     public int SubscriptionCount => channels.Values.Sum(channel => ((IChannel)channel).Count);

@@ -16,6 +16,7 @@ public static class CameraGuard
     /// <summary>How far in front of a solid surface a pulled-out camera stands, a little more than its near plane.</summary>
     public const float SurfaceMargin = 0.2f;
 
+    // A scratch buffer for the one frame thread: nothing in it outlives a call.
     private static readonly Collider[] Overlaps = new Collider[16];
 
     /// <summary>Degrees by which the view's right leaves the horizontal plane.</summary>

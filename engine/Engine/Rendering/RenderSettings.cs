@@ -9,9 +9,7 @@ public static class RenderSettings
     /// <summary>The ambient colour of a scene that sets none.</summary>
     public static readonly Color DefaultAmbientLight = new(0.42f, 0.44f, 0.5f);
 
-    private static readonly ConditionalWeakTable<Scene, StrongBox<Color>> ambient = [];
-
-    static RenderSettings() => StaticState.Register(ambient.Clear);
+    private static ConditionalWeakTable<Scene, StrongBox<Color>> Ambient => World.Current.AmbientLights;
 
     /// <summary>The ambient colour of the active scene.</summary>
     public static Color AmbientLight
@@ -23,8 +21,8 @@ public static class RenderSettings
     /// <summary>The ambient colour of <paramref name="scene"/>, or <see cref="DefaultAmbientLight"/> when it sets
     /// none.</summary>
     public static Color GetAmbientLight(Scene scene) =>
-        ambient.TryGetValue(scene, out var box) ? box.Value : DefaultAmbientLight;
+        Ambient.TryGetValue(scene, out var box) ? box.Value : DefaultAmbientLight;
 
     /// <summary>Sets the ambient colour of <paramref name="scene"/> for as long as the scene lives.</summary>
-    public static void SetAmbientLight(Scene scene, Color color) => ambient.AddOrUpdate(scene, new StrongBox<Color>(color));
+    public static void SetAmbientLight(Scene scene, Color color) => Ambient.AddOrUpdate(scene, new StrongBox<Color>(color));
 }

@@ -10,12 +10,10 @@ namespace Foamline.Library.Core.Config;
 /// All configurations share the one storage key "AppConfig".</summary>
 public class KorAppConfigLoader : Behaviour
 {
-    private static readonly List<KorAppConfig> configs = [];
-
-    static KorAppConfigLoader() => StaticState.Register(configs.Clear);
-
     /// <summary>Every configuration loaded during the run, without duplicates, in load order.</summary>
-    public static IReadOnlyList<KorAppConfig> Configs => configs;
+    public static IReadOnlyList<KorAppConfig> Configs => LoadedConfigs;
+
+    private static List<KorAppConfig> LoadedConfigs => World.Current.GetSystem<Loaded>().Configs;
 
     /// <summary>Reads (or creates with defaults) one configuration per step, for each concrete configuration class.
     /// Every enumeration discovers and reads anew.</summary>
@@ -62,12 +60,18 @@ public class KorAppConfigLoader : Behaviour
             {
                 if (property.SetMethod is { IsPublic: true }) property.SetValue(null, config);
             }
-            if (!configs.Any(known => ReferenceEquals(known, config))) configs.Add(config);
+            if (!LoadedConfigs.Any(known => ReferenceEquals(known, config))) LoadedConfigs.Add(config);
         }
     }
 
     private static void SaveConfigs()
     {
-        foreach (var config in configs) KorAppPrefs.AppConfig.SetObject(config);
+        foreach (var config in LoadedConfigs) KorAppPrefs.AppConfig.SetObject(config);
+    }
+
+    // The run's loaded configurations.
+    private sealed class Loaded
+    {
+        public List<KorAppConfig> Configs { get; } = [];
     }
 }

@@ -6,8 +6,16 @@ namespace Foamline.Library.Core.Config;
 /// instance data, as the JSON serializer writes it.</summary>
 public abstract class KorAppConfig<T> : KorAppConfig
 {
-    static KorAppConfig() => StaticState.Register(() => Instance = default);
-
     /// <summary>The configuration of this class loaded by the last <see cref="KorAppConfigLoader"/>.</summary>
-    public static T? Instance { get; set; }
+    public static T? Instance
+    {
+        get => World.Current.GetSystem<Holder>().Value;
+        set => World.Current.GetSystem<Holder>().Value = value;
+    }
+
+    // The run's configuration of this class.
+    private sealed class Holder
+    {
+        public T? Value { get; set; }
+    }
 }

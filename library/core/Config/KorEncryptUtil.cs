@@ -8,15 +8,11 @@ namespace Foamline.Library.Core.Config;
 /// vector is fixed, so the same text always gives the same result.</summary>
 public static class KorEncryptUtil
 {
-    private static KorEncryptSettings? settings;
-
-    static KorEncryptUtil() => StaticState.Register(() => settings = null);
-
     /// <summary>The key and initialization vector in use; read from the environment on first use unless set before.</summary>
     public static KorEncryptSettings Settings
     {
-        get => settings ??= KorEncryptSettings.FromEnvironment();
-        set => settings = value ?? throw new ArgumentNullException(nameof(value));
+        get => World.Current.GetSystem<Holder>().Settings ??= KorEncryptSettings.FromEnvironment();
+        set => World.Current.GetSystem<Holder>().Settings = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public static string EncryptString(string value)
@@ -42,5 +38,11 @@ public static class KorEncryptUtil
         var des = DES.Create();
         des.Key = Settings.Key;
         return des;
+    }
+
+    // The run's settings, read from the environment anew by each run.
+    private sealed class Holder
+    {
+        public KorEncryptSettings? Settings { get; set; }
     }
 }

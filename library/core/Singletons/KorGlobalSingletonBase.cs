@@ -8,10 +8,12 @@ public abstract class KorGlobalSingletonBase<TInstance, TConcrete> : KorSingleto
     where TInstance : class
     where TConcrete : KorGlobalSingletonBase<TInstance, TConcrete>, TInstance, new()
 {
-    static KorGlobalSingletonBase() => StaticState.Register(() => LazyInstance = CreateHolder());
-
     /// <summary>Evaluated once, even under concurrent first access.</summary>
-    protected static Lazy<TInstance?> LazyInstance { get; set; } = CreateHolder();
+    protected static Lazy<TInstance?> LazyInstance
+    {
+        get => World.Current.GetSystem<Holder>().Value;
+        set => World.Current.GetSystem<Holder>().Value = value;
+    }
 
     public static TInstance? Instance => LazyInstance.Value;
 
@@ -32,4 +34,10 @@ public abstract class KorGlobalSingletonBase<TInstance, TConcrete> : KorSingleto
     }
 
     private static TConcrete? AliveValue() => LazyInstance.Value is TConcrete value && value.IsAlive() ? value : null;
+
+    // The run's holder for this closed type: a fresh world starts without the instance.
+    private sealed class Holder
+    {
+        public Lazy<TInstance?> Value { get; set; } = CreateHolder();
+    }
 }

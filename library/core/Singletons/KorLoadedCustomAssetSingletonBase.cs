@@ -8,9 +8,11 @@ public abstract class KorLoadedCustomAssetSingletonBase<TInstance, TConcrete> : 
     where TInstance : class
     where TConcrete : KorLoadedCustomAssetSingletonBase<TInstance, TConcrete>, TInstance, new()
 {
-    static KorLoadedCustomAssetSingletonBase() => StaticState.Register(() => LazyInstance = CreateHolder());
-
-    protected static Lazy<TInstance?> LazyInstance { get; set; } = CreateHolder();
+    protected static Lazy<TInstance?> LazyInstance
+    {
+        get => World.Current.GetSystem<Holder>().Value;
+        set => World.Current.GetSystem<Holder>().Value = value;
+    }
 
     public static TInstance? Instance => LazyInstance.Value;
 
@@ -20,4 +22,10 @@ public abstract class KorLoadedCustomAssetSingletonBase<TInstance, TConcrete> : 
     /// <summary>The registered resources are the engine's loaded assets.</summary>
     protected static TConcrete CreateNewInstance() =>
         Resources.LoadAll<TConcrete>("").FirstOrDefault() ?? DataAsset.CreateInstance<TConcrete>();
+
+    // The run's holder for this closed type: a fresh world starts without the instance.
+    private sealed class Holder
+    {
+        public Lazy<TInstance?> Value { get; set; } = CreateHolder();
+    }
 }

@@ -8,16 +8,18 @@ public abstract class KorResourcesCustomAssetSingletonBase<TInstance, TConcrete>
     where TInstance : class
     where TConcrete : KorResourcesCustomAssetSingletonBase<TInstance, TConcrete>, TInstance, new()
 {
-    static KorResourcesCustomAssetSingletonBase() => StaticState.Register(() =>
-    {
-        InstanceLookupPath = "";
-        LazyInstance = CreateHolder();
-    });
-
     /// <summary>Set it before the first access to <see cref="Instance"/>; "" is the root of the resources.</summary>
-    protected static string InstanceLookupPath { get; set; } = "";
+    protected static string InstanceLookupPath
+    {
+        get => World.Current.GetSystem<Holder>().LookupPath;
+        set => World.Current.GetSystem<Holder>().LookupPath = value;
+    }
 
-    protected static Lazy<TInstance?> LazyInstance { get; set; } = CreateHolder();
+    protected static Lazy<TInstance?> LazyInstance
+    {
+        get => World.Current.GetSystem<Holder>().Value;
+        set => World.Current.GetSystem<Holder>().Value = value;
+    }
 
     public static TInstance? Instance => LazyInstance.Value;
 
@@ -31,5 +33,13 @@ public abstract class KorResourcesCustomAssetSingletonBase<TInstance, TConcrete>
         var created = (TConcrete)DataAsset.CreateInstance(typeof(TConcrete));
         created.Initialize();
         return created;
+    }
+
+    // The run's holder for this closed type: a fresh world starts without the instance.
+    private sealed class Holder
+    {
+        public string LookupPath { get; set; } = "";
+
+        public Lazy<TInstance?> Value { get; set; } = CreateHolder();
     }
 }

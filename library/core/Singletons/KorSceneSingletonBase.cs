@@ -9,22 +9,25 @@ public abstract class KorSceneSingletonBase<TInstance, TConcrete> : KorSingleton
     where TInstance : class
     where TConcrete : KorSceneSingletonBase<TInstance, TConcrete>, TInstance, new()
 {
-    private static readonly object lockObject = new();
-    private static TConcrete? instance;
-
-    static KorSceneSingletonBase() => StaticState.Register(() => instance = null);
 
     /// <summary>The scene's object, or null when there is none and the type is shutting down.</summary>
     public static TInstance? Instance
     {
         get
         {
-            lock (lockObject)
+            var holder = World.Current.GetSystem<Holder>();
+            lock (holder)
             {
-                if (instance.IsAlive()) return instance;
-                instance = CreateNewInstance();
-                return instance;
+                if (holder.Value.IsAlive()) return holder.Value;
+                holder.Value = CreateNewInstance();
+                return holder.Value;
             }
         }
+    }
+
+    // The run's cached object for this closed type.
+    private sealed class Holder
+    {
+        public TConcrete? Value { get; set; }
     }
 }

@@ -10,11 +10,13 @@ public abstract class KorSingletonBase<TInstance, TConcrete> : Behaviour, IKorIn
     where TInstance : class
     where TConcrete : KorSingletonBase<TInstance, TConcrete>, TInstance, new()
 {
-    static KorSingletonBase() => StaticState.Register(() => IsShuttingDown = false);
-
     /// <summary>True once the app quits or any component of this type was destroyed; from then on no
     /// new object of the type is created.</summary>
-    protected static bool IsShuttingDown { get; set; }
+    protected static bool IsShuttingDown
+    {
+        get => World.Current.GetSystem<ShutdownFlag>().IsSet;
+        set => World.Current.GetSystem<ShutdownFlag>().IsSet = value;
+    }
 
     public virtual bool IsInitialized { get; protected set; }
 
@@ -47,5 +49,11 @@ public abstract class KorSingletonBase<TInstance, TConcrete> : Behaviour, IKorIn
         }
         found.Initialize();
         return found;
+    }
+
+    // The run's flag for this closed type: a fresh world may create the service again.
+    private sealed class ShutdownFlag
+    {
+        public bool IsSet { get; set; }
     }
 }

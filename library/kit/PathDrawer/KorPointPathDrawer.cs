@@ -25,13 +25,15 @@ public partial class KorPointPathDrawer : Behaviour
     private readonly List<Vector3> corners = [];
     private bool warnedAboutInterval;
 
-    static KorPointPathDrawer() => StaticState.Register(() => DefaultResourcePath = BuiltInResourcePath);
-
     /// <summary>Raised on arrival, just before the drawer's object is destroyed.</summary>
     public event Action? OnReachTarget;
 
     /// <summary>Resource path of the template that <see cref="Create(Transform, Vector3)"/> copies.</summary>
-    public static string DefaultResourcePath { get; set; } = BuiltInResourcePath;
+    public static string DefaultResourcePath
+    {
+        get => World.Current.GetSystem<Defaults>().ResourcePath;
+        set => World.Current.GetSystem<Defaults>().ResourcePath = value;
+    }
 
     /// <summary>The two-point line from the object to the next corner.</summary>
     public LineRenderer? TargetLine
@@ -194,5 +196,11 @@ public partial class KorPointPathDrawer : Behaviour
             interval = 1;
         }
         return Time.FrameCount % interval == 0;
+    }
+
+    // The run's template path, so a test that points it elsewhere leaves the next run the built-in one.
+    private sealed class Defaults
+    {
+        public string ResourcePath { get; set; } = BuiltInResourcePath;
     }
 }

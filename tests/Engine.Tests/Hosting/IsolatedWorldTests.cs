@@ -25,4 +25,20 @@ public sealed class IsolatedWorldTests : EngineTest
         Host.StepFrames(2);
         Assert.Empty(Host.Errors);
     }
+
+    [Fact]
+    public void Work_in_an_isolated_world_logs_reads_storage_and_finds_resources_of_the_running_world()
+    {
+        PlayerPrefs.SetInt("Coins", 3);
+        Resources.Register("Prefabs/Thing", new GameObject("thing"));
+
+        var seen = IsolatedWorld.Run(() =>
+        {
+            Debug.LogWarning("from the check");
+            return (PlayerPrefs.GetInt("Coins"), Resources.Load<GameObject>("Prefabs/Thing")?.Name);
+        });
+
+        Assert.Equal((3, "thing"), seen);
+        Assert.Contains(Host.Logs, entry => entry.Message == "from the check");
+    }
 }
