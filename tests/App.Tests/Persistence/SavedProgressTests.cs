@@ -21,11 +21,26 @@ public sealed class SavedProgressTests : IDisposable
         var seen = app.SavedProgress();
 
         app.Signal(signal);
+        if (signal == RunningApp.SigInt && IgnoredFromTheStart(signal))
+        {
+            // Started from a shell's background job, this process ignores SIGINT and so does the app it starts, as
+            // background programs should: the app plays on, and the quit path is shown by SIGTERM instead.
+            Thread.Sleep(500);
+            Assert.False(app.HasExited);
+            app.Signal(RunningApp.SigTerm);
+        }
 
         var (exitCode, errors) = app.Ended();
         Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
         Assert.True(app.SavedProgress().Fake >= seen.Fake);
         Assert.Empty(Directory.GetFiles(DataDirectory, "*.tmp"));
+    }
+
+    /// <summary>Whether this process ignores the signal, as a shell's background jobs do SIGINT (Linux only).</summary>
+    private static bool IgnoredFromTheStart(int signal)
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (signal - 1))) != 0;
     }
 
     [Fact]
