@@ -24,11 +24,12 @@ public class WedgeSensorBenchmarks
     public void SetUp()
     {
         host = new EngineHost(seed: 11);
-        var enemy = LayerMask.NameToLayer("Enemy");
-        var ground = LayerMask.NameToLayer("Ground");
+        // User layers of the benchmark's own: the library knows no game's layer names.
+        const int enemy = 10;
+        const int ground = 12;
         sensor = new GameObject("sensor").AddComponent<WedgeSensor>();
-        sensor.ScanLayers = LayerMask.GetMask("Enemy");
-        sensor.OcclusionLayers = LayerMask.GetMask("Ground");
+        sensor.ScanLayers = 1 << enemy;
+        sensor.OcclusionLayers = 1 << ground;
         sensor.OnObjectDetected += _ => { };
 
         for (var i = 0; i < TargetsInRange; i++)

@@ -4,7 +4,7 @@ namespace Foamline.Engine.Core;
 /// <param name="Value">The bits; -1 holds every layer.</param>
 public readonly record struct LayerMask(int Value)
 {
-    private static string[] Names => Hosting.World.Current.Layers.Names;
+    private static LayerNames Names => Hosting.World.Current.Layers;
 
     /// <summary>All 32 layers.</summary>
     public static LayerMask Everything => new(-1);
@@ -22,7 +22,7 @@ public readonly record struct LayerMask(int Value)
     public bool Contains(int layer) => (Value & (1 << layer)) != 0;
 
     /// <summary>The layer's number, or −1 when no layer has that name.</summary>
-    public static int NameToLayer(string name) => string.IsNullOrEmpty(name) ? -1 : Array.IndexOf(Names, name);
+    public static int NameToLayer(string name) => string.IsNullOrEmpty(name) ? -1 : Names.IndexOf(name);
 
     /// <summary>The layer's name; empty for an unnamed layer or a number outside 0 to 31.</summary>
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] : "";
@@ -39,10 +39,25 @@ public readonly record struct LayerMask(int Value)
         return mask;
     }
 
-    /// <summary>Names a user layer (8 to 31) for content that needs more layers.</summary>
+    /// <summary>Names a user layer (8 to 31) for this run only, over the project's name for it.</summary>
     public static void SetLayerName(int layer, string name)
     {
+        CheckUserLayer(layer);
+        Names.SetForRun(layer, name);
+    }
+
+    /// <summary>Names a user layer (8 to 31) for every run of the process, as a project's settings do: content
+    /// declares its layers once, before any of its code looks them up. Declaring a layer again under another name
+    /// throws.</summary>
+    public static void DeclareProjectLayer(int layer, string name)
+    {
+        CheckUserLayer(layer);
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        LayerNames.DeclareForProject(layer, name);
+    }
+
+    private static void CheckUserLayer(int layer)
+    {
         if (layer is < 8 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Only the user layers 8 to 31 can be named.");
-        Names[layer] = name;
     }
 }

@@ -1,8 +1,24 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
 namespace Foamline.Game.Content.Templates;
 
-/// <summary>The physics layers the content puts things on, and the masks built from them.</summary>
+/// <summary>The physics layers the content puts things on, and the masks built from them. The game's layer names
+/// are its project settings: declared as the game's code is loaded, before any of it looks a name up.</summary>
 public static class ContentLayers
 {
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "The layer names are the game's project settings: every run of any host that loads the game needs them before the game's first lookup.")]
+    internal static void DeclareLayers()
+    {
+        LayerMask.DeclareProjectLayer(8, "Player");
+        LayerMask.DeclareProjectLayer(9, "Crack");
+        LayerMask.DeclareProjectLayer(10, "Enemy");
+        LayerMask.DeclareProjectLayer(11, "Spawner");
+        LayerMask.DeclareProjectLayer(12, "Ground");
+        LayerMask.DeclareProjectLayer(13, "Foam");
+    }
+
     public static int Player => LayerMask.NameToLayer("Player");
 
     public static int Enemy => LayerMask.NameToLayer("Enemy");

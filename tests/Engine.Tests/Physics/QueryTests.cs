@@ -55,7 +55,7 @@ public sealed class QueryTests : EngineTest
         Assert.Same(far, ground.Collider);
         Assert.Equal(9.5f, ground.Distance, 3);
 
-        Assert.False(Queries.Raycast(ray, out _, float.PositiveInfinity, LayerMask.GetMask("Player")));
+        Assert.False(Queries.Raycast(ray, out _, float.PositiveInfinity, 1 << 8));
         Assert.False(Queries.Raycast(ray.Origin, ray.Direction, 4f));
         Assert.Equal([near, far], Queries.RaycastAll(ray).Select(hit => hit.Collider));
         Assert.True(Queries.Linecast(Vector3.Zero, new Vector3(0f, 0f, 6f), out var line));

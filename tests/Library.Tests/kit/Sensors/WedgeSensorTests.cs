@@ -4,19 +4,21 @@ namespace Foamline.Library.Tests.Kit.Sensors;
 
 public class WedgeSensorTests : EngineTest
 {
-    private static readonly int Enemy = LayerMask.NameToLayer("Enemy");
-    private static readonly int Player = LayerMask.NameToLayer("Player");
-    private static readonly int Ground = LayerMask.NameToLayer("Ground");
+    // User layers of the test's own: the library knows no game's layer names.
+    private const int Enemy = 10;
+    private const int Player = 8;
+    private const int Ground = 12;
 
     private readonly WedgeSensor sensor;
 
     public WedgeSensorTests()
     {
+        LayerMask.SetLayerName(Enemy, "Enemy");
         var eye = new GameObject("Eye");
         eye.AddComponent<MeshFilter>();
         sensor = eye.AddComponent<WedgeSensor>();
-        sensor.ScanLayers = LayerMask.GetMask("Enemy", "Player");
-        sensor.OcclusionLayers = LayerMask.GetMask("Ground");
+        sensor.ScanLayers = (1 << Enemy) | (1 << Player);
+        sensor.OcclusionLayers = 1 << Ground;
     }
 
     private static GameObject Target(Vector3 position, int layer, string name = "Target")
