@@ -27,6 +27,8 @@ public static class FrameCostHarness
         ["time, input reading", "input, Start, Update, coroutines", "tweens and timers", "physics", "navigation", "particles", "LateUpdate", "end of frame"];
 
     /// <summary>Measures each crowd size in turn, then sums them up side by side; 1 when a run logged errors.</summary>
+    private const int WarmupPauseMilliseconds = 500;
+
     public static int Run(TextWriter output, IReadOnlyList<int> crowds, int warmupFrames = 1200, int measuredFrames = 3600, int seed = 1)
     {
         var results = new List<FrameCostResult>();
@@ -78,7 +80,13 @@ public static class FrameCostHarness
                 Mark();
             }
 
-            for (var i = 0; i < warmupFrames; i++) Frame(i);
+            // Tiered compilation counts calls only once no new code has been compiled for a moment, then promotes hot
+            // code in the background: a pause after each half of the warm-up lets that finish before the measurement.
+            for (var i = 0; i < warmupFrames; i++)
+            {
+                Frame(i);
+                if (i == warmupFrames / 2 || i == warmupFrames - 1) Thread.Sleep(WarmupPauseMilliseconds);
+            }
             var crowd = CountHunters();
             var samples = new FrameSamples(measuredFrames, SegmentNames.Length);
             Span<long> segmentTicks = stackalloc long[SegmentNames.Length];

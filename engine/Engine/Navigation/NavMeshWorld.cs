@@ -15,6 +15,7 @@ public sealed class NavMeshWorld
     private readonly List<OffMeshLink> links = [];
     private readonly List<long> linkVersions = [];
     private readonly List<NavMeshAgent> agents = [];
+    private readonly AgentGrid grid = new();
     private readonly List<SourcePolygon> sources = [];
     private NavMeshData mesh = NavMeshData.Empty;
     private bool meshDirty;
@@ -170,31 +171,49 @@ public sealed class NavMeshWorld
     /// destination (standing there, or heading there too) stops, so that the two do not shove each other for ever.</summary>
     private void Separate()
     {
-        for (var i = 0; i < agents.Count; i++)
+        var widest = 0f;
+        foreach (var agent in agents)
         {
-            var a = agents[i];
-            if (!a.CanBePushed) continue;
-            for (var j = i + 1; j < agents.Count; j++)
+            if (agent.CanBePushed) widest = MathF.Max(widest, agent.Radius);
+        }
+        if (widest > 0f)
+        {
+            // Cells as wide as the widest pair's reach: every pair that can touch lies in neighbouring cells.
+            grid.Fill(agents, widest * 2f);
+            for (var i = 0; i < agents.Count; i++)
             {
-                var b = agents[j];
-                if (!b.CanBePushed) continue;
-                var offset = a.SimulatedPosition - b.SimulatedPosition;
-                if (MathF.Abs(offset.Y) > NavMesh.QueryExtents.Y) continue;
-                var reach = a.Radius + b.Radius;
-                var distanceSquared = offset.X * offset.X + offset.Z * offset.Z;
-                if (distanceSquared >= reach * reach) continue;
-                var distance = MathF.Sqrt(distanceSquared);
-                // Agents on the same spot part along x, the earlier one to +x, so runs repeat.
-                var away = distance > 1E-5f ? new Vector3(offset.X / distance, 0f, offset.Z / distance) : Vector3.UnitX;
-                var push = away * ((reach - distance) * 0.5f);
-                a.Push(push);
-                b.Push(-push);
-                StopIfBlocked(a, b, reach);
-                StopIfBlocked(b, a, reach);
+                if (!agents[i].CanBePushed) continue;
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    for (var dz = -1; dz <= 1; dz++)
+                    {
+                        for (var j = grid.First(agents[i].SimulatedPosition, dx, dz); j >= 0; j = grid.Next(j))
+                        {
+                            if (j > i) Separate(agents[i], agents[j]);
+                        }
+                    }
+                }
             }
         }
         var current = mesh;
         foreach (var agent in agents) agent.SettlePush(current);
+    }
+
+    private static void Separate(NavMeshAgent a, NavMeshAgent b)
+    {
+        var offset = a.SimulatedPosition - b.SimulatedPosition;
+        if (MathF.Abs(offset.Y) > NavMesh.QueryExtents.Y) return;
+        var reach = a.Radius + b.Radius;
+        var distanceSquared = offset.X * offset.X + offset.Z * offset.Z;
+        if (distanceSquared >= reach * reach) return;
+        var distance = MathF.Sqrt(distanceSquared);
+        // Agents on the same spot part along x, the earlier one to +x, so runs repeat.
+        var away = distance > 1E-5f ? new Vector3(offset.X / distance, 0f, offset.Z / distance) : Vector3.UnitX;
+        var push = away * ((reach - distance) * 0.5f);
+        a.Push(push);
+        b.Push(-push);
+        StopIfBlocked(a, b, reach);
+        StopIfBlocked(b, a, reach);
     }
 
     private static void StopIfBlocked(NavMeshAgent walker, NavMeshAgent other, float reach)
