@@ -60,8 +60,10 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
         using var dataLock = DataDirectoryLock.TryAcquire(options.DataDirectory, out var lockRefusal);
         if (dataLock is null)
         {
+            // The log named is the running copy's: this one never opens it.
             errors.WriteLine($"foamline: {lockRefusal}");
-            return 1;
+            errors.WriteLine($"The log is at {options.LogPath}");
+            return FailureExitCode;
         }
         using var host = new EngineHost(seed: options.Seed);
         using var quitSignals = QuitSignals.Listen();
@@ -88,7 +90,7 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
             if (PlayerPrefs.WriteFailure is { } saveFailure)
             {
                 errors.WriteLine($"foamline: {saveFailure}; the log is at {Debug.LogFilePath}");
-                return 1;
+                return FailureExitCode;
             }
             return exitCode;
         }
