@@ -6,7 +6,7 @@ namespace Foamline.Engine.Navigation;
 /// grown by the agent radius of the ground it stands on, is cut out of the navigation mesh wherever it reaches
 /// from below that ground's surface to above it. Enabling, disabling, changing or moving it rebuilds the mesh
 /// before the next path query or agent step.</summary>
-public sealed class NavMeshObstacle : Behaviour
+public sealed class NavMeshObstacle : NavMeshContent
 {
     [SerializeField] private NavMeshObstacleShape shape = NavMeshObstacleShape.Box;
     [SerializeField] private Vector3 center;
@@ -14,7 +14,6 @@ public sealed class NavMeshObstacle : Behaviour
     [SerializeField] private float radius = 0.5f;
     [SerializeField] private float height = 2f;
     [SerializeField] private bool carve = true;
-    private int contentVersion;
 
     /// <summary>Box (by default) or upright capsule; changing it rebuilds the mesh.</summary>
     public NavMeshObstacleShape Shape
@@ -58,9 +57,6 @@ public sealed class NavMeshObstacle : Behaviour
         set => Change(ref carve, value);
     }
 
-    /// <summary>Grows with every change of the obstacle or of its object's placement.</summary>
-    internal long Version => contentVersion + Transform.Version;
-
     /// <summary>The obstacle in world space, as the mesh builder cuts it.</summary>
     internal ObstacleFootprint Footprint()
     {
@@ -81,12 +77,6 @@ public sealed class NavMeshObstacle : Behaviour
         Vector3[] ends = [Transform.TransformPoint(center - Vector3.UnitY * reach), Transform.TransformPoint(center + Vector3.UnitY * reach)];
         var spherical = MathF.Max(worldRadius, radius * scale.Y);
         return new ObstacleFootprint(PolygonMath.HullXz(ends), worldRadius, ends.Min(c => c.Y) - spherical, ends.Max(c => c.Y) + spherical);
-    }
-
-    private void Change<T>(ref T field, T value)
-    {
-        field = value;
-        contentVersion++;
     }
 
     /// <summary>Cuts the footprint out of the mesh (when carving) from the next query or agent step.</summary>

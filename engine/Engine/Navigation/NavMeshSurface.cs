@@ -6,7 +6,7 @@ namespace Foamline.Engine.Navigation;
 /// the object), or, when it has any, explicit convex polygons. Edges that no other polygon shares are pulled in by
 /// <see cref="AgentRadius"/> so that agents keep their bodies on the ground. Changes take effect before the next
 /// path query or agent step.</summary>
-public sealed class NavMeshSurface : Behaviour
+public sealed class NavMeshSurface : NavMeshContent
 {
     [SerializeField] private Vector3 center;
     [SerializeField] private Vector3 size = Vector3.One;
@@ -14,7 +14,6 @@ public sealed class NavMeshSurface : Behaviour
     [SerializeField] private Space polygonSpace = Space.Self;
     [SerializeField] private float agentRadius = 0.5f;
     [SerializeField] private int area;
-    private int contentVersion;
 
     /// <summary>Centre of the box, in the object's local space.</summary>
     public Vector3 Center
@@ -54,22 +53,13 @@ public sealed class NavMeshSurface : Behaviour
         set => Change(ref area, NavArguments.Area(value));
     }
 
-    /// <summary>Grows with every change of the surface or of its object's placement.</summary>
-    internal long Version => contentVersion + Transform.Version;
-
     /// <summary>Replaces the polygons; each must be convex, with at least three corners. An empty list goes back to the box.</summary>
     public void SetPolygons(IEnumerable<IEnumerable<Vector3>> newPolygons, Space space = Space.Self)
     {
         ArgumentNullException.ThrowIfNull(newPolygons);
         polygons = [.. newPolygons.Select(p => p.ToArray())];
         polygonSpace = space;
-        contentVersion++;
-    }
-
-    private void Change<T>(ref T field, T value)
-    {
-        field = value;
-        contentVersion++;
+        MarkChanged();
     }
 
     /// <summary>The surface's polygons in world space; polygons that cannot be walked are reported and left out.</summary>

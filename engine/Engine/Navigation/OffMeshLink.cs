@@ -5,7 +5,7 @@ namespace Foamline.Engine.Navigation;
 /// <summary>A connection across a gap or ledge between two places of the navigation mesh. Each end is a transform
 /// or, when that is absent, a point in the local space of this object. Ends farther than
 /// <see cref="NavMesh.QueryExtents"/> from the mesh leave the link unconnected (with a warning).</summary>
-public sealed class OffMeshLink : Behaviour
+public sealed class OffMeshLink : NavMeshContent
 {
     [SerializeField] private Transform? startTransform;
     [SerializeField] private Transform? endTransform;
@@ -14,7 +14,6 @@ public sealed class OffMeshLink : Behaviour
     [SerializeField] private bool bidirectional = true;
     [SerializeField] private float costModifier = 1f;
     [SerializeField] private int area;
-    private int contentVersion;
 
     /// <summary>Where the link starts, followed as it moves; while it is absent, <see cref="StartPoint"/> is used.</summary>
     public Transform? StartTransform
@@ -72,14 +71,8 @@ public sealed class OffMeshLink : Behaviour
     public Vector3 EndPosition => endTransform.IsAlive() ? endTransform.Position : Transform.TransformPoint(endPoint);
 
     /// <summary>Grows with every change of the link or of the placement of its object or end transforms.</summary>
-    internal long Version =>
-        contentVersion + Transform.Version + (startTransform.IsAlive() ? startTransform.Version : -1) + (endTransform.IsAlive() ? endTransform.Version : -1);
-
-    private void Change<T>(ref T field, T value)
-    {
-        field = value;
-        contentVersion++;
-    }
+    internal override long Version =>
+        base.Version + (startTransform.IsAlive() ? startTransform.Version : -1) + (endTransform.IsAlive() ? endTransform.Version : -1);
 
     /// <summary>Connects the link to the mesh from the next query or agent step.</summary>
     protected internal override void OnEnable() => World.Current.GetSystem<NavMeshWorld>().Add(this);
