@@ -40,12 +40,7 @@ public class HitFlash : Behaviour
         left = 0f;
     }
 
-    private int Health() => live switch
-    {
-        Character character => character.CurrentHealth,
-        EnemySpawner spawner => spawner.CurrentHealth,
-        _ => 0,
-    };
+    private int Health() => HealthReading.Of(live).Current;
 
     private void Flash()
     {

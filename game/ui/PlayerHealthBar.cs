@@ -24,6 +24,6 @@ public class PlayerHealthBar : Behaviour
 
     private void Refresh()
     {
-        if (bar.IsAlive() && player.IsAlive()) bar.SetFraction(player.MaxHealth > 0 ? (float)player.CurrentHealth / player.MaxHealth : 0f);
+        if (bar.IsAlive() && player.IsAlive()) bar.SetFraction(HealthReading.Of(player).Fraction);
     }
 }

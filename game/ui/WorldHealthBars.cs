@@ -91,9 +91,9 @@ public class WorldHealthBars : Behaviour
                 markers.RemoveAt(i);
                 continue;
             }
-            var (fraction, dead) = Health(marker.Owner);
-            var wanted = !dead && marker.Owner.GameObject.ActiveInHierarchy
-                && (fraction < 1f || (marker.Platform is { } platform && reached.Contains(platform)));
+            var health = HealthReading.Of(marker.Owner);
+            var wanted = !health.Dead && marker.Owner.GameObject.ActiveInHierarchy
+                && (health.Fraction < 1f || (marker.Platform is { } platform && reached.Contains(platform)));
             var screen = Vector3.Zero;
             if (wanted && camera is not null)
             {
@@ -102,7 +102,7 @@ public class WorldHealthBars : Behaviour
             }
             if (marker.Bar.GameObject.ActiveSelf != wanted) marker.Bar.GameObject.SetActive(wanted);
             if (!wanted) continue;
-            marker.Bar.SetFraction(fraction);
+            marker.Bar.SetFraction(health.Fraction);
             RectTransform.Of(marker.Bar.GameObject).AnchoredPosition = ToArea(new Vector2(screen.X, screen.Y));
         }
     }
@@ -120,11 +120,4 @@ public class WorldHealthBars : Behaviour
         var top = marker.Body.IsAlive() && marker.Body.Enabled ? marker.Body.Bounds.Max.Y : position.Y + 1.8f;
         return new Vector3(position.X, top + Lift, position.Z);
     }
-
-    private static (float Fraction, bool Dead) Health(Behaviour owner) => owner switch
-    {
-        Character character => (character.MaxHealth > 0 ? (float)character.CurrentHealth / character.MaxHealth : 0f, character.IsDead),
-        EnemySpawner spawner => (spawner.health > 0 ? (float)spawner.CurrentHealth / spawner.health : 0f, spawner.IsDead),
-        _ => (1f, true),
-    };
 }
