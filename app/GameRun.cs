@@ -20,6 +20,9 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
     /// <summary>The exit code of a run that found a level file it cannot play.</summary>
     public const int BadLevelDataExitCode = 3;
 
+    /// <summary>The exit code of a command line, or a setting, that cannot be used; the message names it.</summary>
+    public const int BadArgumentsExitCode = 2;
+
     /// <summary>The exit code of a run that stopped on a problem of its own; the message names the log.</summary>
     public const int FailureExitCode = 1;
 
@@ -54,7 +57,7 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
         if (KorEncryptSettings.ProblemInEnvironment() is { } settingsProblem)
         {
             errors.WriteLine($"foamline: {settingsProblem}");
-            return 2;
+            return BadArgumentsExitCode;
         }
         Directory.CreateDirectory(options.DataDirectory);
         using var dataLock = DataDirectoryLock.TryAcquire(options.DataDirectory, out var lockRefusal);

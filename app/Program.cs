@@ -18,7 +18,7 @@ catch (CommandLineException exception)
 {
     Console.Error.WriteLine($"foamline: {exception.Message}");
     Console.Error.WriteLine(CommandLine.Usage);
-    return 2;
+    return GameRun.BadArgumentsExitCode;
 }
 catch (Exception exception)
 {
