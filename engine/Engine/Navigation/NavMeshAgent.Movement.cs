@@ -24,6 +24,8 @@ public sealed partial class NavMeshAgent
     private int linkEndCorner;
     private bool moved;
     private Vector3 pushed;
+    private bool blocked;
+    private bool heldThisStep;
 
     /// <summary>Where the agent stands on the mesh (its object may be elsewhere while something else moves it).</summary>
     internal Vector3 SimulatedPosition => position;
@@ -37,6 +39,7 @@ public sealed partial class NavMeshAgent
     {
         moved = false;
         pushed = Vector3.Zero;
+        heldThisStep = false;
         var mesh = world.Mesh;
         if (!onLink) FollowTransform(world, mesh);
         // Off the mesh a pending path waits until the agent is back on walkable ground.
@@ -177,6 +180,7 @@ public sealed partial class NavMeshAgent
     private void Arrive(float left)
     {
         arrived = true;
+        blocked = false;
         currentSpeed = 0f;
         Velocity = Vector3.Zero;
         RemainingDistance = MathF.Max(0f, MathF.Min(left, stoppingDistance));
@@ -187,7 +191,15 @@ public sealed partial class NavMeshAgent
     {
         Arrive(0f);
         RemainingDistance = DistanceAlongPath(untilLink: false);
+        blocked = true;
+        heldThisStep = true;
     }
+
+    /// <summary>Whether the agent waits short of its destination behind others (see <see cref="StopBlocked"/>).</summary>
+    internal bool IsBlocked => blocked && arrived;
+
+    /// <summary>Keeps a waiting agent waiting through this step: what blocked it still stands in its way.</summary>
+    internal void HoldBlocked() => heldThisStep = true;
 
     /// <summary>Where the current path ends (the agent's position without one).</summary>
     internal Vector3 PathEnd => HasPath ? path.Corners[^1] : position;
@@ -238,6 +250,13 @@ public sealed partial class NavMeshAgent
     /// <summary>Applies this step's pushes from other agents, kept on the mesh.</summary>
     internal void SettlePush(NavMeshData mesh)
     {
+        if (IsBlocked && !heldThisStep)
+        {
+            // Nothing stands in the way any more (those ahead fell or moved on): walk on from here.
+            blocked = false;
+            arrived = false;
+            PathPending = true;
+        }
         if (pushed == Vector3.Zero) return;
         var found = mesh.Locate(polygon, position + pushed, AreaMask, out var onMesh);
         if (found >= 0)

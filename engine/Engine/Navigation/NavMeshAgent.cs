@@ -12,6 +12,7 @@ public sealed partial class NavMeshAgent : Behaviour
     [SerializeField] private float acceleration = 8f;
     [SerializeField] private float stoppingDistance;
     [SerializeField] private float radius = 0.5f;
+    [SerializeField] private int avoidancePriority = 50;
 
     /// <summary>Top speed in units per second.</summary>
     public float Speed
@@ -46,6 +47,19 @@ public sealed partial class NavMeshAgent : Behaviour
     {
         get => radius;
         set => radius = NotNegative(value, nameof(Radius));
+    }
+
+    /// <summary>Who gives way when two agents overlap, from 0 (most important) to 99: the less important one is pushed
+    /// the whole overlap and the other holds its ground; equals are pushed half each.</summary>
+    public int AvoidancePriority
+    {
+        get => avoidancePriority;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value, nameof(AvoidancePriority));
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 99, nameof(AvoidancePriority));
+            avoidancePriority = value;
+        }
     }
 
     /// <summary>Whether the agent slows down so as to stop at its destination (and at links it does not cross by itself).</summary>

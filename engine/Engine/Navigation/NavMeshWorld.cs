@@ -167,8 +167,13 @@ public sealed class NavMeshWorld
         foreach (var agent in agents) agent.Commit(deltaTime);
     }
 
-    /// <summary>Pushes overlapping agents apart, half the overlap each. A walker that runs into an agent at its
-    /// destination (standing there, or heading there too) stops, so that the two do not shove each other for ever.</summary>
+    /// <summary>How far past touching an agent may be from the one it waits behind and still wait.</summary>
+    private const float QueueSlack = 0.1f;
+
+    /// <summary>Pushes overlapping agents apart: half the overlap each, or all of it to the less important one. A
+    /// walker that runs into an agent standing at its destination, or into one waiting nearer to it for the same
+    /// destination, stops and waits, so that a crowd queues instead of shoving for ever; it walks on once nothing
+    /// ahead of it stands in its way.</summary>
     private void Separate()
     {
         var widest = 0f;
@@ -179,7 +184,7 @@ public sealed class NavMeshWorld
         if (widest > 0f)
         {
             // Cells as wide as the widest pair's reach: every pair that can touch lies in neighbouring cells.
-            grid.Fill(agents, widest * 2f);
+            grid.Fill(agents, widest * 2f + QueueSlack);
             for (var i = 0; i < agents.Count; i++)
             {
                 if (!agents[i].CanBePushed) continue;
@@ -205,24 +210,49 @@ public sealed class NavMeshWorld
         if (MathF.Abs(offset.Y) > NavMesh.QueryExtents.Y) return;
         var reach = a.Radius + b.Radius;
         var distanceSquared = offset.X * offset.X + offset.Z * offset.Z;
+        var waitingReach = reach + QueueSlack;
+        if (distanceSquared >= waitingReach * waitingReach) return;
+        KeepWaiting(a, b, reach);
+        KeepWaiting(b, a, reach);
         if (distanceSquared >= reach * reach) return;
         var distance = MathF.Sqrt(distanceSquared);
         // Agents on the same spot part along x, the earlier one to +x, so runs repeat.
         var away = distance > 1E-5f ? new Vector3(offset.X / distance, 0f, offset.Z / distance) : Vector3.UnitX;
-        var push = away * ((reach - distance) * 0.5f);
-        a.Push(push);
-        b.Push(-push);
+        var overlap = away * (reach - distance);
+        var shareOfA = a.AvoidancePriority == b.AvoidancePriority ? 0.5f : a.AvoidancePriority > b.AvoidancePriority ? 1f : 0f;
+        if (shareOfA > 0f) a.Push(overlap * shareOfA);
+        if (shareOfA < 1f) b.Push(overlap * (shareOfA - 1f));
         StopIfBlocked(a, b, reach);
         StopIfBlocked(b, a, reach);
     }
 
     private static void StopIfBlocked(NavMeshAgent walker, NavMeshAgent other, float reach)
     {
-        if (!walker.IsWalking) return;
-        var end = walker.PathEnd;
-        var stand = other.SimulatedPosition;
-        var dx = end.X - stand.X;
-        var dz = end.Z - stand.Z;
-        if (dx * dx + dz * dz < reach * reach) walker.StopBlocked();
+        if (walker.IsWalking && StandsInTheWay(other, walker, reach)) walker.StopBlocked();
+    }
+
+    private static void KeepWaiting(NavMeshAgent waiter, NavMeshAgent other, float reach)
+    {
+        if (waiter.IsBlocked && StandsInTheWay(other, waiter, reach)) waiter.HoldBlocked();
+    }
+
+    /// <summary>Whether <paramref name="other"/> stands at the destination of <paramref name="agent"/>, or waits
+    /// for the same destination nearer to it (only nearer, so that waiting agents cannot hold each other up once
+    /// those at the front are gone).</summary>
+    private static bool StandsInTheWay(NavMeshAgent other, NavMeshAgent agent, float reach)
+    {
+        var end = agent.PathEnd;
+        if (WithinReach(end, other.SimulatedPosition, reach)) return true;
+        return !other.IsWalking && other.HasPath && WithinReach(end, other.PathEnd, reach)
+            && FlatDistanceSquared(other.SimulatedPosition, end) < FlatDistanceSquared(agent.SimulatedPosition, end);
+    }
+
+    private static bool WithinReach(Vector3 a, Vector3 b, float reach) => FlatDistanceSquared(a, b) < reach * reach;
+
+    private static float FlatDistanceSquared(Vector3 a, Vector3 b)
+    {
+        var dx = a.X - b.X;
+        var dz = a.Z - b.Z;
+        return dx * dx + dz * dz;
     }
 }

@@ -25,6 +25,8 @@ public static partial class LevelSceneBuilder
         // Arrival counts within 1 unit of the platform's point; stopping short of that would never arrive.
         agent.StoppingDistance = 0.3f;
         agent.AutoTraverseOffMeshLink = false;
+        // Enemies crowding in must not shove the player off the platform's point.
+        agent.AvoidancePriority = 0;
         root.AddComponent<NavMeshAgentController>();
         var rigidbody = root.AddComponent<Rigidbody>();
         rigidbody.IsKinematic = true;

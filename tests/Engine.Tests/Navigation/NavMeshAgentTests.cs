@@ -88,6 +88,80 @@ public class NavMeshAgentTests : NavigationTest
         Assert.True(HorizontalDistance(second.Transform.Position, new Vector3(12f, 0f, 5f)) < 1.1f);
     }
 
+    [Theory]
+    [InlineData(50, 50, 0.25f, 0.25f)]
+    [InlineData(0, 50, 0f, 0.5f)]
+    [InlineData(50, 10, 0.5f, 0f)]
+    public void Overlapping_agents_part_by_their_avoidance_priority(int priorityOfLeft, int priorityOfRight, float leftMoves, float rightMoves)
+    {
+        AddFloor(0f, 0f, 20f, 10f);
+        var left = AddAgent(new Vector3(9.75f, 0f, 5f));
+        var right = AddAgent(new Vector3(10.25f, 0f, 5f));
+        left.AvoidancePriority = priorityOfLeft;
+        right.AvoidancePriority = priorityOfRight;
+
+        Host.StepSeconds(0.5f);
+
+        Assert.Equal(9.75f - leftMoves, left.Transform.Position.X, 3);
+        Assert.Equal(10.25f + rightMoves, right.Transform.Position.X, 3);
+        Assert.Throws<ArgumentOutOfRangeException>(() => left.AvoidancePriority = 100);
+        Assert.Throws<ArgumentOutOfRangeException>(() => left.AvoidancePriority = -1);
+    }
+
+    [Fact]
+    public void A_crowd_sent_to_an_agent_that_holds_its_ground_queues_round_it_and_comes_to_rest()
+    {
+        AddFloor(0f, 0f, 30f, 30f);
+        var goal = new Vector3(15f, 0f, 24f);
+        var stander = AddAgent(goal);
+        stander.AvoidancePriority = 0;
+        var crowd = Enumerable.Range(0, 120).Select(i => AddAgent(new Vector3(3f + i % 15 * 1.7f, 0f, 2f + i / 15 * 1.7f))).ToArray();
+        foreach (var agent in crowd) agent.SetDestination(goal);
+        var previous = crowd.Select(a => a.Transform.Position).ToArray();
+        var largestStep = 0f;
+
+        for (var frame = 0; frame < 900; frame++)
+        {
+            Host.Step();
+            for (var i = 0; i < crowd.Length; i++)
+            {
+                largestStep = MathF.Max(largestStep, HorizontalDistance(crowd[i].Transform.Position, previous[i]));
+                previous[i] = crowd[i].Transform.Position;
+            }
+        }
+        Host.StepSeconds(1f);
+
+        Assert.Equal(goal, stander.Transform.Position);
+        // Walking covers 0.06 a frame; the sum of many neighbours' pushes used to throw agents 0.4 in one.
+        Assert.True(largestStep < 0.15f, $"an agent moved {largestStep} in one frame");
+        for (var i = 0; i < crowd.Length; i++)
+        {
+            Assert.Equal(Vector3.Zero, crowd[i].Velocity);
+            Assert.True(HorizontalDistance(crowd[i].Transform.Position, previous[i]) < 1E-3f, $"agent {i} still moves");
+        }
+    }
+
+    [Fact]
+    public void Agents_waiting_in_a_queue_walk_on_once_those_ahead_are_gone()
+    {
+        AddFloor(0f, 0f, 20f, 10f);
+        var goal = new Vector3(15f, 0f, 5f);
+        AddAgent(goal).AvoidancePriority = 0;
+        var queue = new[] { 1f, 3f, 5f }.Select(x => AddAgent(new Vector3(x, 0f, 5f))).ToArray();
+        foreach (var agent in queue) agent.SetDestination(goal);
+        Host.StepSeconds(6f);
+        var front = queue.MinBy(a => HorizontalDistance(a.Transform.Position, goal))!;
+        var waiting = queue.Where(a => a != front).ToArray();
+        Assert.All(waiting, a => Assert.True(HorizontalDistance(a.Transform.Position, goal) > 1.5f));
+
+        Object.Destroy(front.GameObject);
+        Host.StepSeconds(3f);
+
+        var next = waiting.Min(a => HorizontalDistance(a.Transform.Position, goal));
+        Assert.InRange(next, 0.95f, 1.1f);
+        Assert.All(waiting, a => Assert.Equal(Vector3.Zero, a.Velocity));
+    }
+
     /// <summary>Two floors across a 2-unit gap, joined by a link from (9.5, 0, 2) to (12.5, 0, 2).</summary>
     private static NavMeshAgent GapWithLink(bool autoTraverse)
     {
