@@ -16,6 +16,11 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
     /// <summary>Name of the object that carries a body part's foam.</summary>
     public const string PartFoamName = "Foam";
 
+    /// <summary>A foam mesh takes blobs up to this many vertices, then the foam goes on in a new mesh beside it: the
+    /// arrays of a mesh that doubles its room past this would exceed the runtime's large-object size, and every
+    /// collection of large objects is a full one.</summary>
+    public const int MaxVerticesPerMesh = 2048;
+
     private readonly Dictionary<GameObject, FoamData> foamMeshFilters = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Transform, FoamData> partFoam = new(ReferenceEqualityComparer.Instance);
 
@@ -50,9 +55,11 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
 
         if (meshes.Length > 0 && record.MeshFilter.SharedMesh is { } foam)
         {
+            var blob = meshes.GetRandom();
+            if (foam.VertexCount > 0 && foam.VertexCount + blob.VertexCount > MaxVerticesPerMesh) foam = Overflow(record);
             // Every blob starts transparent and is faded in; the shared template is only read.
             var localPoint = record.MeshFilter.Transform.InverseTransformPoint(position);
-            foam.Append(meshes.GetRandom(), Matrix4x4.CreateTranslation(localPoint), Color.Clear);
+            foam.Append(blob, Matrix4x4.CreateTranslation(localPoint), Color.Clear);
         }
         if (record.Live.IsAlive()) record.Live.TakeDamage((int)damage);
     }
@@ -113,6 +120,22 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
         return new FoamData(filter, ownMesh, ownsHolder, target.GetComponentInParent<ILive>(), holder.AddComponent<FoamScalar>());
     }
 
+    /// <summary>Starts a new foam mesh for the record, drawn by a child of its first holder (so that blobs keep that
+    /// holder's space); the full mesh keeps what it has and finishes its fade.</summary>
+    private Mesh Overflow(FoamData record)
+    {
+        var first = record.Holders[0].Transform;
+        var holder = new GameObject(PartFoamName, first) { Layer = first.GameObject.Layer };
+        holder.AddComponent<MeshRenderer>().SharedMaterial = material;
+        var filter = holder.AddComponent<MeshFilter>();
+        var mesh = filter.Mesh = new Mesh { Name = "Foam" };
+        if (record.Holders.Count == 1) record.FirstFoamScalar = record.FoamScalar;
+        record.MeshFilter = filter;
+        record.FoamScalar = holder.AddComponent<FoamScalar>();
+        record.Holders.Add(holder);
+        return mesh;
+    }
+
     /// <summary>The drawn part whose bounds lie nearest the point; inside several, the one whose centre is nearest.</summary>
     private static Transform? NearestPart(PoseRig rig, Vector3 point)
     {
@@ -142,15 +165,34 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
     private static void Release(FoamData record)
     {
         if (record.FoamScalar.IsAlive()) Destroy(record.FoamScalar);
-        if (!record.MeshFilter.IsAlive()) return;
-        if (record.OwnsHolder) Destroy(record.MeshFilter.GameObject);
-        else if (record.OwnMesh is { } own) record.MeshFilter.SharedMesh = own;
-        else record.MeshFilter.SharedMesh?.Clear();
+        if (record.FirstFoamScalar.IsAlive()) Destroy(record.FirstFoamScalar!);
+        var first = record.Holders[0];
+        if (!first.IsAlive()) return;
+        // A holder made for the foam goes with the meshes made when it was full; an object's own holder stays.
+        if (record.OwnsHolder)
+        {
+            Destroy(first);
+            return;
+        }
+        foreach (var overflow in record.Holders.Skip(1))
+        {
+            if (overflow.IsAlive()) Destroy(overflow);
+        }
+        if (first.GetComponent<MeshFilter>() is not { } filter) return;
+        if (record.OwnMesh is { } own) filter.SharedMesh = own;
+        else filter.SharedMesh?.Clear();
     }
 
     private sealed class FoamData(MeshFilter meshFilter, Mesh? ownMesh, bool ownsHolder, ILive? live, FoamScalar foamScalar)
     {
-        public MeshFilter MeshFilter { get; } = meshFilter;
+        /// <summary>The filter whose mesh takes the next blob.</summary>
+        public MeshFilter MeshFilter { get; set; } = meshFilter;
+
+        /// <summary>The object that drew the first foam mesh, then the children made when a mesh was full.</summary>
+        public List<GameObject> Holders { get; } = [meshFilter.GameObject];
+
+        /// <summary>The first holder's fade, kept once later blobs go into another mesh.</summary>
+        public FoamScalar? FirstFoamScalar { get; set; }
 
         /// <summary>The mesh the object drew before its first blob; none when the manager made the filter.</summary>
         public Mesh? OwnMesh { get; } = ownMesh;

@@ -152,6 +152,33 @@ public class FoamTests : EngineTest
     }
 
     [Fact]
+    public void Foam_past_the_size_of_one_mesh_goes_on_in_another_beside_it_and_all_of_it_is_cleared()
+    {
+        var prop = new GameObject("Prop");
+        var own = Cube(1f);
+        prop.AddComponent<MeshRenderer>();
+        prop.AddComponent<MeshFilter>().SharedMesh = own;
+        const int blobs = FoamManager.MaxVerticesPerMesh / BlobVertices * 2 + 3;
+
+        for (var i = 0; i < blobs; i++) Manager.Spawn(prop, new Vector3(0.001f * i, 1f, 0f), Vector3.UnitY, 0f);
+
+        var foams = prop.GetComponentsInChildren<MeshFilter>().Select(f => f.SharedMesh!).ToArray();
+        Assert.Equal(3, foams.Length);
+        Assert.All(foams, mesh => Assert.InRange(mesh.VertexCount, 1, FoamManager.MaxVerticesPerMesh));
+        Assert.Equal(blobs * BlobVertices + own.VertexCount, foams.Sum(mesh => mesh.VertexCount));
+        // The last blob lies where it was aimed, in the newest mesh's own space.
+        var newest = foams[^1];
+        Assert.Equal(0f, Vector3.Distance(new Vector3(0.001f * (blobs - 1), 1f, 0f), newest.BlobCentre(newest.VertexCount / BlobVertices - 1)), 4);
+
+        Manager.Clear(prop);
+        Host.Step();
+
+        Assert.Same(own, prop.Transform.FoamMesh());
+        Assert.Single(prop.GetComponentsInChildren<MeshFilter>());
+        Assert.Empty(prop.GetComponentsInChildren<FoamScalar>());
+    }
+
+    [Fact]
     public void A_blob_on_a_scaled_turned_object_lands_at_the_world_point_and_takes_the_objects_scale()
     {
         var box = new GameObject("Box");
