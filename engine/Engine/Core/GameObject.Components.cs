@@ -107,7 +107,7 @@ public sealed partial class GameObject
         return [.. found];
     }
 
-    private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
+    internal void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         CollectComponents(found);

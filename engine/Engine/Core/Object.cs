@@ -64,10 +64,39 @@ public abstract partial class Object
         TemplateCopier.Copy(original, parent, (position, rotation));
 
     /// <summary>The first component or object of the type in the running scenes, in hierarchy order.</summary>
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        World.Current.Scenes.FindAll<T>(includeInactive).FirstOrDefault();
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        var found = SearchBuffer<T>.Found;
+        try
+        {
+            World.Current.Scenes.CollectAll(found, includeInactive);
+            return found.Count > 0 ? found[0] : null;
+        }
+        finally
+        {
+            found.Clear();
+        }
+    }
 
     /// <summary>Every component or object of the type in the running scenes, in hierarchy order; empty when none.</summary>
-    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        [.. World.Current.Scenes.FindAll<T>(includeInactive)];
+    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var found = SearchBuffer<T>.Found;
+        try
+        {
+            World.Current.Scenes.CollectAll(found, includeInactive);
+            return [.. found];
+        }
+        finally
+        {
+            found.Clear();
+        }
+    }
+
+    /// <summary>Where the scene searches gather what they find, so that a search allocates only its answer. Shared by
+    /// every world: it is empty between searches, and a search runs no code that could search again.</summary>
+    private static class SearchBuffer<T>
+    {
+        public static readonly List<T> Found = [];
+    }
 }

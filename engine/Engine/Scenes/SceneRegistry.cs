@@ -139,13 +139,23 @@ internal sealed class SceneRegistry
     /// <summary>Components (or objects) of a type in the running scenes, in hierarchy order.</summary>
     public IEnumerable<T> FindAll<T>(bool includeInactive) where T : class
     {
-        foreach (var scene in loaded.Append(DontDestroyOnLoadScene))
-        {
-            foreach (var root in scene.Roots.ToArray())
-            {
-                foreach (var found in root.GetComponentsInChildren<T>(includeInactive)) yield return found;
-            }
-        }
+        var found = new List<T>();
+        CollectAll(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>Adds to <paramref name="found"/> the components (or objects) of a type in the running scenes, in
+    /// hierarchy order; nothing is allocated but the list's growth.</summary>
+    public void CollectAll<T>(List<T> found, bool includeInactive) where T : class
+    {
+        foreach (var scene in loaded) CollectIn(scene, found, includeInactive);
+        CollectIn(DontDestroyOnLoadScene, found, includeInactive);
+    }
+
+    private static void CollectIn<T>(Scene scene, List<T> found, bool includeInactive) where T : class
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) roots[i].CollectInChildren(found, includeInactive);
     }
 
     private sealed record PendingLoad(int BuildIndex, LoadSceneMode Mode, AsyncOperation Operation, int DueFrame);
