@@ -54,7 +54,7 @@ public abstract class Collider : Behaviour
     /// <summary>Adds the collider's shapes at the given world scale, placed in its host body's frame.</summary>
     internal virtual void BuildShapes(Vector3 lossyScale, Vector3 translation, Quaternion rotation, List<RigidBodyShape> shapes)
     {
-        if (CreateShape(lossyScale) is { } shape) shapes.Add(new TransformedShape(shape, translation.ToJitter(), rotation.ToJitterMatrix()));
+        if (CreateShape(lossyScale) is { } shape) shapes.Add(new PlacedShape(this, shape, translation.ToJitter(), rotation.ToJitterMatrix()));
     }
 
     /// <summary>The collider's centre in its object's local space.</summary>

@@ -9,7 +9,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A touching pair stays in contact until its gap exceeds this, so resting bodies do not flicker.</summary>
     private const float BreakMargin = 0.01f;
 
-    private readonly Dictionary<ColliderPair, ContactPair> pairs = [];
+    private readonly Dictionary<long, ContactPair> pairs = [];
     private readonly List<ContactPair> touchingOrder = [];
     private readonly List<ContactPair> began = [];
     private readonly List<ContactPair> ended = [];
@@ -68,7 +68,7 @@ public sealed partial class PhysicsWorld
         Tree.Query(candidates, box);
         foreach (var proxy in candidates)
         {
-            if (proxy is not RigidBodyShape otherShape || !owners.TryGetValue(otherShape, out var other)) continue;
+            if (!TryGetOwner(proxy, out var otherShape, out var other)) continue;
             if (other == collider) continue;
             if (other.Host is not null)
             {
@@ -76,7 +76,7 @@ public sealed partial class PhysicsWorld
                 if (other.Host == collider.Host || other.GetInstanceID() < collider.GetInstanceID()) continue;
             }
             if (!Physics.LayersCollide(collider.GameObject.Layer, other.GameObject.Layer)) continue;
-            var key = ColliderPair.Of(collider, other);
+            var key = PairKey(collider, other);
             pairs.TryGetValue(key, out var pair);
             if (pair?.SeenStep == contactStep) continue;
             if (!Touch(shape, otherShape, pair is null ? TouchMargin : BreakMargin)) continue;
@@ -94,7 +94,12 @@ public sealed partial class PhysicsWorld
 
     private static bool Touch(RigidBodyShape shapeA, RigidBodyShape shapeB, float margin)
     {
-        if (RoundCore.TryOf(shapeA, out var roundA) && RoundCore.TryOf(shapeB, out var roundB)) return roundA.Touches(roundB, margin);
+        if (RoundCore.TryOf(shapeA, out var roundA))
+        {
+            if (RoundCore.TryOf(shapeB, out var roundB)) return roundA.Touches(roundB, margin);
+            if (BoxCore.TryOf(shapeB, out var boxB)) return boxB.Touches(roundA, margin);
+        }
+        else if (BoxCore.TryOf(shapeA, out var boxA) && RoundCore.TryOf(shapeB, out var roundOfB)) return boxA.Touches(roundOfB, margin);
         var grown = new GrownSupport<RigidBodyShape>(shapeA, margin);
         var orientationA = shapeA.RigidBody.Orientation;
         var orientationB = shapeB.RigidBody.Orientation;
@@ -106,7 +111,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Takes a pair out of the touching ones into <paramref name="into"/>; it is reused from the next pass on.</summary>
     private void Part(ContactPair pair, List<ContactPair> into)
     {
-        pairs.Remove(ColliderPair.Of(pair.A, pair.B));
+        pairs.Remove(PairKey(pair.A, pair.B));
         pair.Live = false;
         parted.Add(pair);
         into.Add(pair);
@@ -192,10 +197,10 @@ public sealed partial class PhysicsWorld
         if (rigidbody is not null && rigidbody.GameObject != target) BehaviourMessages.Send(rigidbody.GameObject, message);
     }
 
-    /// <summary>Two colliders in a stable order, so that each pair is one key.</summary>
-    private readonly record struct ColliderPair(Collider A, Collider B)
+    /// <summary>Two colliders' instance ids in a stable order, so that each pair is one key.</summary>
+    private static long PairKey(Collider x, Collider y)
     {
-        public static ColliderPair Of(Collider x, Collider y) =>
-            x.GetInstanceID() < y.GetInstanceID() ? new ColliderPair(x, y) : new ColliderPair(y, x);
+        var (low, high) = x.GetInstanceID() < y.GetInstanceID() ? (x.GetInstanceID(), y.GetInstanceID()) : (y.GetInstanceID(), x.GetInstanceID());
+        return ((long)low << 32) | (uint)high;
     }
 }

@@ -98,9 +98,13 @@ public sealed partial class PhysicsWorld
     /// shape that left the box the tree holds for it is moved there.</summary>
     private void RefreshBox(RigidBodyShape shape)
     {
+        if (shape is PlacedShape placed)
+        {
+            placed.Refresh(Tree);
+            return;
+        }
         shape.UpdateWorldBoundingBox();
-        var box = shape.WorldBoundingBox;
-        if (!Tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(box)) Tree.Update(shape);
+        if (!Tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) Tree.Update(shape);
     }
 
     private void PrepareBody(Rigidbody rigidbody, float dt)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Foamline.Engine.Hosting;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -42,6 +43,17 @@ public sealed partial class PhysicsWorld
         sweepPre = SweepPre;
         sweepPost = SweepPost;
         World.Current.AddPhaseHandler(FramePhase.Physics, 0, Tick);
+    }
+
+    /// <summary>The collider a shape in the tree belongs to: a primitive collider's shape carries it, others are
+    /// looked up.</summary>
+    private bool TryGetOwner(IDynamicTreeProxy proxy, [NotNullWhen(true)] out RigidBodyShape? shape, [NotNullWhen(true)] out Collider? collider)
+    {
+        shape = proxy as RigidBodyShape;
+        collider = null;
+        if (shape is PlacedShape placed) collider = placed.Owner;
+        else if (shape is not null) owners.TryGetValue(shape, out collider);
+        return collider is not null;
     }
 
     internal static PhysicsWorld Current => World.Current.GetSystem<PhysicsWorld>();
@@ -241,8 +253,7 @@ public sealed partial class PhysicsWorld
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
-            if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
-            if (!world.owners.TryGetValue(a, out var colliderA) || !world.owners.TryGetValue(b, out var colliderB)) return true;
+            if (!world.TryGetOwner(proxyA, out _, out var colliderA) || !world.TryGetOwner(proxyB, out _, out var colliderB)) return true;
             if (colliderA.IsTrigger || colliderB.IsTrigger) return false;
             return Physics.LayersCollide(colliderA.GameObject.Layer, colliderB.GameObject.Layer);
         }

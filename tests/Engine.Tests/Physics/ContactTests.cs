@@ -136,6 +136,68 @@ public sealed class ContactTests : EngineTest
         Assert.Equal(touching ? ["enter other"] : [], journal.Journal);
     }
 
+    /// <summary>A round shape placed <paramref name="gap"/> metres clear of a static box of size (2, 1, 3) scaled by
+    /// 1.5 and turned 30° about y (and, for the spheres, 20° about x): beside a face, off an edge or a corner.</summary>
+    [Theory]
+    [InlineData("capsule beside a face", -0.02f, true)]
+    [InlineData("capsule beside a face", 0.00005f, true)]
+    [InlineData("capsule beside a face", 0.002f, false)]
+    [InlineData("sphere on the top face", 0.00005f, true)]
+    [InlineData("sphere on the top face", 0.002f, false)]
+    [InlineData("sphere off an edge", -0.02f, true)]
+    [InlineData("sphere off an edge", 0.002f, false)]
+    [InlineData("sphere off a corner", 0.00005f, true)]
+    [InlineData("sphere off a corner", 0.002f, false)]
+    public void Round_shapes_touch_a_turned_box_exactly_when_their_surfaces_meet(string placement, float gap, bool touching)
+    {
+        var capsule = placement.StartsWith("capsule", StringComparison.Ordinal);
+        var turn = capsule ? Rotations.Euler(0f, 30f, 0f) : Rotations.Euler(20f, 30f, 0f);
+        var box = Box("box", new Vector3(1f, 2f, -1f), new Vector3(2f, 1f, 3f));
+        box.Transform.Rotation = turn;
+        box.Transform.LocalScale = new Vector3(1.5f);
+        var half = new Vector3(1.5f, 0.75f, 2.25f);
+        var round = new GameObject("round");
+        float radius;
+        if (capsule) radius = round.AddComponent<CapsuleCollider>().Radius;
+        else radius = round.AddComponent<SphereCollider>().Radius = 0.3f;
+        round.AddComponent<Rigidbody>().IsKinematic = true;
+        var journal = round.AddComponent<ContactRecorder>();
+        var clear = radius + gap;
+        var local = placement switch
+        {
+            "capsule beside a face" => new Vector3(half.X + clear, 0.2f, 0.5f),
+            "sphere on the top face" => new Vector3(0.4f, half.Y + clear, -0.7f),
+            "sphere off an edge" => new Vector3(half.X, half.Y, 0.3f) + Vector3.Normalize(new Vector3(1f, 1f, 0f)) * clear,
+            _ => half + Vector3.Normalize(Vector3.One) * clear,
+        };
+        round.Transform.Position = box.Transform.Position + Vector3.Transform(local, turn);
+
+        Host.Step();
+
+        Assert.Equal(touching ? ["enter box"] : [], journal.Journal);
+    }
+
+    [Fact]
+    public void The_distance_from_a_segment_to_a_box_is_the_least_over_the_whole_segment()
+    {
+        var random = new System.Random(5);
+        float Next(float size) => ((float)random.NextDouble() * 2f - 1f) * size;
+        var half = new Vector3(1f, 0.5f, 2f);
+        for (var i = 0; i < 2000; i++)
+        {
+            var from = new Vector3(Next(3f), Next(3f), Next(4f));
+            var to = i % 10 == 0 ? from : new Vector3(Next(3f), Next(3f), Next(4f));
+            var sampled = float.PositiveInfinity;
+            for (var k = 0; k <= 2000; k++)
+            {
+                var outside = Vector3.Max(Vector3.Abs(Vector3.Lerp(from, to, k / 2000f)) - half, Vector3.Zero);
+                sampled = MathF.Min(sampled, outside.LengthSquared());
+            }
+            var exact = BoxCore.SegmentDistanceSquared(from, to, half);
+            Assert.InRange(MathF.Sqrt(sampled) - MathF.Sqrt(exact), -1E-4f, 5E-3f);
+        }
+    }
+
     [Fact]
     public void Destroying_or_deactivating_a_collider_raises_the_exit_on_the_survivor()
     {
