@@ -11,9 +11,11 @@ namespace Foamline.Bench.Frame;
 
 /// <summary>Frame cost of the crowded level in steady play, headless at 60 Hz: every character hunting, every
 /// spawner active, foam on the characters (what the gun hits) and the gun firing at one character after another.
+/// Each crowd size is measured twice: with the crowd waiting round the player, as in a fight on a platform, and
+/// with the player walking to and fro, so that the crowd chases it and every hunter finds a new path each frame.
 /// Gives the median, 99th percentile and maximum frame time, where the time goes (by frame phase), the managed
 /// bytes allocated per frame in frames without a foam hit (a hit grows a foam mesh, which may allocate) and the
-/// collections per game-minute, for each crowd size asked for.</summary>
+/// collections per game-minute.</summary>
 public static class FrameCostHarness
 {
     public const int FoamVertices = 50_000;
@@ -32,17 +34,26 @@ public static class FrameCostHarness
     public static int Run(TextWriter output, IReadOnlyList<int> crowds, int warmupFrames = 1200, int measuredFrames = 3600, int seed = 1)
     {
         var results = new List<FrameCostResult>();
-        foreach (var crowd in crowds)
+        foreach (var chasing in (bool[])[false, true])
         {
-            output.WriteLine();
-            results.Add(RunOne(output, crowd, warmupFrames, measuredFrames, seed));
+            foreach (var crowd in crowds)
+            {
+                output.WriteLine();
+                results.Add(RunOne(output, crowd, chasing, warmupFrames, measuredFrames, seed));
+            }
         }
         output.WriteLine();
         FrameCostResult.WriteTable(output, results);
         return results.All(r => r.ErrorsLogged == 0) ? 0 : 1;
     }
 
-    private static FrameCostResult RunOne(TextWriter output, int crowdSize, int warmupFrames, int measuredFrames, int seed)
+    /// <summary>The player walks this far either side of its platform point when the crowd chases it.</summary>
+    private const float WalkHalfWidth = 4f;
+
+    /// <summary>Frames between two turns of the walking player.</summary>
+    private const int WalkTurnFrames = 180;
+
+    private static FrameCostResult RunOne(TextWriter output, int crowdSize, bool chasing, int warmupFrames, int measuredFrames, int seed)
     {
         var dataDirectory = Directory.CreateTempSubdirectory("foamline-frame-").FullName;
         try
@@ -70,8 +81,14 @@ public static class FrameCostHarness
                 marks[mark++] = Stopwatch.GetTimestamp();
             }
             var markers = Markers.Select(m => host.World.AddPhaseHandler(m.Phase, m.Order, Mark)).ToArray();
+            var walker = Object.FindObjectOfType<Player>()?.GetComponent<NavMeshAgent>() ?? throw new InvalidOperationException("The crowded level has no walking player.");
+            var post = walker.Transform.Position;
             void Frame(int frame)
             {
+                if (chasing && frame % WalkTurnFrames == 0)
+                {
+                    walker.SetDestination(post + Vector3.UnitX * (frame / WalkTurnFrames % 2 == 0 ? WalkHalfWidth : -WalkHalfWidth));
+                }
                 Aim(host, frame);
                 mark = 0;
                 hitThisFrame = false;
@@ -108,9 +125,9 @@ public static class FrameCostHarness
 
             var faders = Object.FindObjectsOfType<FoamScalar>().Where(f => f.Enabled && !f.IsFinished).ToArray();
             var errors = host.Errors.Count();
-            output.WriteLine($"Crowd of {crowdSize}: {crowd} characters hunting as the measurement began, {CountHunters()} as it ended; {CrowdedLevel.Spawners} spawners; {foamed} foam vertices on {carriers} characters.");
+            output.WriteLine($"Crowd of {crowdSize}, {(chasing ? "chasing the walking player" : "waiting round the player")}: {crowd} characters hunting as the measurement began, {CountHunters()} as it ended; {CrowdedLevel.Spawners} spawners; {foamed} foam vertices on {carriers} characters.");
             var perMinute = collections.Select(c => c * (double)FramesPerGameMinute / measuredFrames).ToArray();
-            var result = samples.Report(output, SegmentNames, crowdSize, perMinute, errors);
+            var result = samples.Report(output, SegmentNames, crowdSize, chasing, perMinute, errors);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Collections per game-minute of generation 0/1/2: {perMinute[0]:F1}/{perMinute[1]:F1}/{perMinute[2]:F1}; {errors} errors logged; foam fades running at the end: {faders.Length}, over {faders.Sum(f => f.GetComponent<MeshFilter>()?.SharedMesh?.VertexCount ?? 0)} vertices."));
             // A run whose level logged errors measured something else than steady play.

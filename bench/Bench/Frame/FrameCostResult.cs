@@ -5,6 +5,7 @@ namespace Foamline.Bench.Frame;
 /// <summary>The headline figures of one crowd size, for the side-by-side table at the end of a run.</summary>
 internal sealed record FrameCostResult(
     int Crowd,
+    bool Chasing,
     double MedianMs,
     double P99Ms,
     double QuietP99Ms,
@@ -18,19 +19,24 @@ internal sealed record FrameCostResult(
     {
         if (results.Count == 0) return;
         var culture = CultureInfo.InvariantCulture;
-        output.WriteLine("crowd | median ms | p99 ms | p99 ms without a hit | max ms | bytes/frame without a hit | collections/game-minute gen 0/1/2 | phase medians ms (Update, tweens, physics, navigation, particles, LateUpdate)");
+        output.WriteLine("crowd | motion | median ms | p99 ms | p99 ms without a hit | max ms | bytes/frame without a hit | collections/game-minute gen 0/1/2 | phase medians ms (Update, tweens, physics, navigation, particles, LateUpdate)");
         foreach (var r in results)
         {
             // Segments 1..6 are the phases that cost anything; the first and last are the loop's own bookkeeping.
             var phases = string.Join(" ", r.PhaseMedianMs.Skip(1).Take(6).Select(ms => ms.ToString("F3", culture)));
             output.WriteLine(string.Create(culture,
-                $"{r.Crowd,5} | {r.MedianMs,9:F3} | {r.P99Ms,6:F3} | {r.QuietP99Ms,20:F3} | {r.MaxMs,6:F2} | {r.QuietMeanBytes,25:F0} | {r.CollectionsPerMinute[0],6:F1}/{r.CollectionsPerMinute[1]:F1}/{r.CollectionsPerMinute[2]:F1} | {phases}"));
+                $"{r.Crowd,5} | {Motion(r),-7} | {r.MedianMs,9:F3} | {r.P99Ms,6:F3} | {r.QuietP99Ms,20:F3} | {r.MaxMs,6:F2} | {r.QuietMeanBytes,25:F0} | {r.CollectionsPerMinute[0],6:F1}/{r.CollectionsPerMinute[1]:F1}/{r.CollectionsPerMinute[2]:F1} | {phases}"));
         }
-        var (smallest, largest) = (results.MinBy(r => r.Crowd)!, results.MaxBy(r => r.Crowd)!);
-        if (largest.Crowd == smallest.Crowd) return;
-        // Growth as an exponent: 1 is linear in the crowd, more is worse.
-        var exponent = Math.Log(largest.MedianMs / smallest.MedianMs) / Math.Log((double)largest.Crowd / smallest.Crowd);
-        output.WriteLine(string.Create(culture,
-            $"From {smallest.Crowd} to {largest.Crowd}: the median grows {largest.MedianMs / smallest.MedianMs:F1} times for {(double)largest.Crowd / smallest.Crowd:F0} times the crowd (as crowd^{exponent:F2})."));
+        foreach (var motion in results.GroupBy(r => r.Chasing))
+        {
+            var (smallest, largest) = (motion.MinBy(r => r.Crowd)!, motion.MaxBy(r => r.Crowd)!);
+            if (largest.Crowd == smallest.Crowd) continue;
+            // Growth as an exponent: 1 is linear in the crowd, more is worse.
+            var exponent = Math.Log(largest.MedianMs / smallest.MedianMs) / Math.Log((double)largest.Crowd / smallest.Crowd);
+            output.WriteLine(string.Create(culture,
+                $"{Motion(smallest)}, from {smallest.Crowd} to {largest.Crowd}: the median grows {largest.MedianMs / smallest.MedianMs:F1} times for {(double)largest.Crowd / smallest.Crowd:F0} times the crowd (as crowd^{exponent:F2})."));
+        }
     }
+
+    private static string Motion(FrameCostResult result) => result.Chasing ? "chasing" : "waiting";
 }

@@ -38,7 +38,7 @@ internal sealed class FrameSamples(int frames, int segments)
     }
 
     /// <summary>Writes the spread, the phases and the allocations, and returns the headline figures.</summary>
-    public FrameCostResult Report(TextWriter output, IReadOnlyList<string> segmentNames, int crowd, double[] collectionsPerMinute, int errorsLogged)
+    public FrameCostResult Report(TextWriter output, IReadOnlyList<string> segmentNames, int crowd, bool chasing, double[] collectionsPerMinute, int errorsLogged)
     {
         var culture = CultureInfo.InvariantCulture;
         output.WriteLine(string.Create(culture, $"{frameTicks.Length} frames of 1/60 s: {Spread(frameTicks)}, mean {Milliseconds((long)frameTicks.Average()):F3} ms."));
@@ -63,7 +63,7 @@ internal sealed class FrameSamples(int frames, int segments)
         }
         var quietSorted = quietTicks.Order().ToArray();
         var quietP99 = quietSorted.Length == 0 ? double.NaN : Milliseconds(Percentile(quietSorted, 0.99));
-        return new FrameCostResult(crowd, Milliseconds(Percentile(all, 0.5)), Milliseconds(Percentile(all, 0.99)), quietP99, Milliseconds(all[^1]),
+        return new FrameCostResult(crowd, chasing, Milliseconds(Percentile(all, 0.5)), Milliseconds(Percentile(all, 0.99)), quietP99, Milliseconds(all[^1]),
             quietMean, collectionsPerMinute, phaseMedians, errorsLogged);
     }
 }
