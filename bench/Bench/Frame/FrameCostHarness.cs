@@ -28,9 +28,10 @@ public static class FrameCostHarness
     private static readonly string[] SegmentNames =
         ["time, input reading", "input, Start, Update, coroutines", "tweens and timers", "physics", "navigation", "particles", "LateUpdate", "end of frame"];
 
-    /// <summary>Measures each crowd size in turn, then sums them up side by side; 1 when a run logged errors.</summary>
     private const int WarmupPauseMilliseconds = 500;
 
+    /// <summary>Measures each crowd size in turn, waiting and then chasing, then sums them up side by side; 1 when a
+    /// run logged errors.</summary>
     public static int Run(TextWriter output, IReadOnlyList<int> crowds, int warmupFrames = 1200, int measuredFrames = 3600, int seed = 1)
     {
         var results = new List<FrameCostResult>();

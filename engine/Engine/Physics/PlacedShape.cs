@@ -14,7 +14,7 @@ internal sealed class PlacedShape(Collider owner, RigidBodyShape shape, JVector 
     public Collider Owner { get; } = owner;
 
     /// <summary>How far a shape may move from where the tree last took it before it has to be moved there again.</summary>
-    public const float Room = 0.1f;
+    public const float Room = 0.2f;
 
     private bool reinserting;
 
