@@ -150,7 +150,18 @@ public sealed partial class GameObject : Object
     {
         component.Attach(this);
         components.Add(component);
+        if (component is UI.RectTransform rect) rectTransform ??= rect;
     }
 
-    internal void DetachComponent(Component component) => components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        components.Remove(component);
+        if (component == rectTransform) rectTransform = GetComponent<UI.RectTransform>();
+    }
+
+    // Kept at hand: the UI's layout asks every frame for the layout of each rectangle's parent and children.
+    private UI.RectTransform? rectTransform;
+
+    /// <summary>The object's UI layout, as <see cref="GetComponent{T}()"/> would find it.</summary>
+    internal UI.RectTransform? RectTransform => rectTransform is { IsDestroyed: false } ? rectTransform : GetComponent<UI.RectTransform>();
 }

@@ -1,10 +1,16 @@
 namespace Foamline.Engine.Navigation;
 
 /// <summary>The agents bucketed by square cells on the ground, so that separation looks only at neighbours: a
-/// crowd's pairs then grow with the crowd, not with its square. Reused from frame to frame without allocating.</summary>
+/// crowd's pairs then grow with the crowd, not with its square. The cells live in an open-addressed table that is
+/// reused from frame to frame: filling it allocates nothing, and finding a cell costs a hash and a probe or two.</summary>
 internal sealed class AgentGrid
 {
-    private readonly Dictionary<long, int> firstInCell = [];
+    private long[] cellKeys = [];
+    private int[] firstInCell = [];
+    // A slot belongs to this fill when its stamp is the fill's: the table is never cleared.
+    private int[] slotStamps = [];
+    private int stamp;
+    private int slotBits;
     private int[] nextInCell = [];
     private float cellSize = 1f;
 
@@ -13,15 +19,21 @@ internal sealed class AgentGrid
     public void Fill(List<NavMeshAgent> agents, float size)
     {
         cellSize = size;
-        firstInCell.Clear();
+        Prepare(agents.Count);
         if (nextInCell.Length < agents.Count) nextInCell = new int[Math.Max(agents.Count, nextInCell.Length * 2)];
         // From the last to the first, so that each cell lists its agents in their order.
         for (var i = agents.Count - 1; i >= 0; i--)
         {
             if (!agents[i].CanBePushed) continue;
             var key = Key(agents[i].SimulatedPosition);
-            nextInCell[i] = firstInCell.TryGetValue(key, out var first) ? first : -1;
-            firstInCell[key] = i;
+            var slot = Slot(key);
+            if (slotStamps[slot] == stamp) nextInCell[i] = firstInCell[slot];
+            else
+            {
+                (slotStamps[slot], cellKeys[slot]) = (stamp, key);
+                nextInCell[i] = -1;
+            }
+            firstInCell[slot] = i;
         }
     }
 
@@ -30,10 +42,36 @@ internal sealed class AgentGrid
     public int First(Vector3 position, int dx, int dz)
     {
         var (x, z) = Cell(position);
-        return firstInCell.TryGetValue(Key(x + dx, z + dz), out var first) ? first : -1;
+        var slot = Slot(Key(x + dx, z + dz));
+        return slotStamps[slot] == stamp ? firstInCell[slot] : -1;
     }
 
     public int Next(int agent) => nextInCell[agent];
+
+    /// <summary>A table of at least twice as many slots as agents (so probes stay short), marked empty.</summary>
+    private void Prepare(int agents)
+    {
+        var bits = 4;
+        while (1 << bits < agents * 2) bits++;
+        if (bits > slotBits || stamp == int.MaxValue)
+        {
+            slotBits = Math.Max(bits, slotBits);
+            cellKeys = new long[1 << slotBits];
+            firstInCell = new int[1 << slotBits];
+            slotStamps = new int[1 << slotBits];
+            stamp = 0;
+        }
+        stamp++;
+    }
+
+    /// <summary>The slot that holds <paramref name="key"/> in this fill, or the empty one where it would go.</summary>
+    private int Slot(long key)
+    {
+        var mask = (1 << slotBits) - 1;
+        var slot = (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> (64 - slotBits));
+        while (slotStamps[slot] == stamp && cellKeys[slot] != key) slot = (slot + 1) & mask;
+        return slot;
+    }
 
     private (int X, int Z) Cell(Vector3 position) => ((int)MathF.Floor(position.X / cellSize), (int)MathF.Floor(position.Z / cellSize));
 

@@ -43,10 +43,14 @@ public sealed class NavMeshWorld
     {
         get
         {
-            EnsureBuilt();
+            if (!stepping) EnsureBuilt();
             return mesh;
         }
     }
+
+    // Nothing that moves or changes surfaces and obstacles runs during the agents' step: the check at its start
+    // holds for every agent, instead of a walk over them all per agent.
+    private bool stepping;
 
     internal void Add(NavMeshSurface surface)
     {
@@ -152,18 +156,26 @@ public sealed class NavMeshWorld
         if (agents.Count == 0) return;
         EnsureBuilt();
         var deltaTime = Time.DeltaTime;
-        foreach (var agent in agents)
+        stepping = true;
+        try
         {
-            try
+            foreach (var agent in agents)
             {
-                agent.Advance(this, deltaTime);
+                try
+                {
+                    agent.Advance(this, deltaTime);
+                }
+                catch (Exception exception)
+                {
+                    Debug.LogException(exception, agent);
+                }
             }
-            catch (Exception exception)
-            {
-                Debug.LogException(exception, agent);
-            }
+            Separate();
         }
-        Separate();
+        finally
+        {
+            stepping = false;
+        }
         foreach (var agent in agents) agent.Commit(deltaTime);
     }
 

@@ -41,7 +41,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The parent object's layout, or null at the root of the UI.</summary>
-    public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
+    public RectTransform? ParentRect => Transform.Parent?.GameObject.RectTransform;
 
     /// <summary>Width and height in this object's own pixels (before any scale).</summary>
     public Vector2 Size => FillsScreen ? ScreenSize : ParentSpaceRect.Size * (AnchorMax - AnchorMin) + SizeDelta;
@@ -99,7 +99,7 @@ public sealed class RectTransform : Component
 
     /// <summary>The layout of a UI object, added when the object has none yet.</summary>
     public static RectTransform Of(GameObject gameObject) =>
-        gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+        gameObject.RectTransform ?? gameObject.AddComponent<RectTransform>();
 
     /// <summary>A new layout takes its place at once, so the transforms below it see where it is.</summary>
     protected internal override void Awake() => SyncChain();
@@ -110,7 +110,7 @@ public sealed class RectTransform : Component
         Sync();
         // By index: a foreach over the read-only list would allocate an enumerator per element, every frame.
         var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++) children[i].GameObject.GetComponent<RectTransform>()?.SyncTree();
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.RectTransform?.SyncTree();
     }
 
     private static Vector2 ScreenSize => new(Screen.Width, Screen.Height);

@@ -27,6 +27,24 @@ public sealed class RectTransformTests : UITest
     }
 
     [Fact]
+    public void A_child_follows_its_parent_layout_being_destroyed_and_replaced()
+    {
+        var canvas = NewCanvas();
+        var parent = Place("parent", canvas, new Rect(100, 100, 400, 200));
+        var child = new GameObject("child", parent.Transform).AddComponent<RectTransform>();
+        child.Stretch();
+        Assert.Same(parent, child.ParentRect);
+
+        Object.Destroy(parent);
+        Host.Step();
+        Assert.Null(child.ParentRect);
+        var replacement = parent.GameObject.AddComponent<RectTransform>();
+
+        Assert.Same(replacement, child.ParentRect);
+        Assert.Same(replacement, parent.GameObject.GetComponent<RectTransform>());
+    }
+
+    [Fact]
     public void A_child_lays_out_inside_its_parent_and_follows_a_change_of_screen_size()
     {
         var canvas = NewCanvas();
