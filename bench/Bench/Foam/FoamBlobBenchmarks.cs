@@ -9,7 +9,8 @@ namespace Foamline.Bench.Foam;
 /// baseline of copying one blob's arrays (positions, normals, colours, triangles): a hit appends the blob in
 /// place, so its cost should stay a small multiple of that copy whatever the foam already there. Quote the medians
 /// and the ratio column. What remains of a hit's cost is mostly the first writes into fresh pages of the spare room
-/// and, at the small sizes, the doublings that 256 hits a round go through.</summary>
+/// and the doublings that 256 hits a round go through. A mesh takes foam up to 2,048 vertices, then the foam goes
+/// on in a new mesh beside it: past that size a hit lands in the newest, small mesh.</summary>
 [MemoryDiagnoser]
 [MedianColumn]
 [WarmupCount(5)]
