@@ -46,20 +46,20 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
     {
         ArgumentNullException.ThrowIfNull(objectOnToSpawn);
         var record = FindOrCreateRecord(objectOnToSpawn, position);
+        var foam = record.MeshFilter.SharedMesh;
+        var blob = meshes.Length > 0 && foam is not null ? meshes.GetRandom() : null;
+        if (blob is not null && foam!.VertexCount > 0 && foam.VertexCount + blob.VertexCount > MaxVerticesPerMesh) foam = Overflow(record);
         if (!record.FoamScalar.IsAlive() || record.FoamScalar.IsFinished)
         {
             // The fade removes itself once the foam is big and opaque; without a new one later blobs would stay
             // invisible for good.
             record.FoamScalar = record.MeshFilter.GameObject.AddComponent<FoamScalar>();
         }
-
-        if (meshes.Length > 0 && record.MeshFilter.SharedMesh is { } foam)
+        if (blob is not null)
         {
-            var blob = meshes.GetRandom();
-            if (foam.VertexCount > 0 && foam.VertexCount + blob.VertexCount > MaxVerticesPerMesh) foam = Overflow(record);
             // Every blob starts transparent and is faded in; the shared template is only read.
             var localPoint = record.MeshFilter.Transform.InverseTransformPoint(position);
-            foam.Append(blob, Matrix4x4.CreateTranslation(localPoint), Color.Clear);
+            foam!.Append(blob, Matrix4x4.CreateTranslation(localPoint), Color.Clear);
         }
         if (record.Live.IsAlive()) record.Live.TakeDamage((int)damage);
     }
