@@ -5,8 +5,8 @@ using Jitter2.LinearMath;
 namespace Foamline.Engine.Physics;
 
 /// <summary>A collider's shape placed in its body's frame. Moved between steps, it goes back into the tree with room
-/// around it: the tree keeps a shape at the box it was given, so a shape given its bare box would have to be moved
-/// in the tree again at its next step, and a walker's every frame.</summary>
+/// around it: the tree keeps exactly the box it is given, and with its bare box a walking shape would leave it, and
+/// be moved in the tree again, every frame.</summary>
 internal sealed class PlacedShape(Collider owner, RigidBodyShape shape, JVector translation, JMatrix transformation)
     : TransformedShape(shape, translation, transformation)
 {
