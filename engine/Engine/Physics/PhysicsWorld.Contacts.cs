@@ -24,8 +24,13 @@ public sealed partial class PhysicsWorld
     private void UpdateContacts()
     {
         contactStep++;
-        // Pairs that parted before this pass are no longer in any message being delivered: free to reuse.
-        foreach (var pair in parted) pool.Push(pair);
+        // Pairs that parted before this pass are no longer in any message being delivered: free to reuse. One with a
+        // destroyed collider is left to the collector instead: kept in the pool, it would keep that collider's
+        // object, and a whole finished level with it, alive until reused.
+        foreach (var pair in parted)
+        {
+            if (pair.A.IsAlive() && pair.B.IsAlive()) pool.Push(pair);
+        }
         parted.Clear();
         began.Clear();
         ended.Clear();
