@@ -129,7 +129,6 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
         holder.AddComponent<MeshRenderer>().SharedMaterial = material;
         var filter = holder.AddComponent<MeshFilter>();
         var mesh = filter.Mesh = new Mesh { Name = "Foam" };
-        if (record.Holders.Count == 1) record.FirstFoamScalar = record.FoamScalar;
         record.MeshFilter = filter;
         record.FoamScalar = holder.AddComponent<FoamScalar>();
         record.Holders.Add(holder);
@@ -164,8 +163,6 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
 
     private static void Release(FoamData record)
     {
-        if (record.FoamScalar.IsAlive()) Destroy(record.FoamScalar);
-        if (record.FirstFoamScalar.IsAlive()) Destroy(record.FirstFoamScalar!);
         var first = record.Holders[0];
         if (!first.IsAlive()) return;
         // A holder made for the foam goes with the meshes made when it was full; an object's own holder stays.
@@ -178,6 +175,9 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
         {
             if (overflow.IsAlive()) Destroy(overflow);
         }
+        // The fades go with their holders; the object's own holder may still run one, even after later blobs went
+        // into another mesh.
+        foreach (var fade in first.GetComponents<FoamScalar>()) Destroy(fade);
         if (first.GetComponent<MeshFilter>() is not { } filter) return;
         if (record.OwnMesh is { } own) filter.SharedMesh = own;
         else filter.SharedMesh?.Clear();
@@ -190,9 +190,6 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
 
         /// <summary>The object that drew the first foam mesh, then the children made when a mesh was full.</summary>
         public List<GameObject> Holders { get; } = [meshFilter.GameObject];
-
-        /// <summary>The first holder's fade, kept once later blobs go into another mesh.</summary>
-        public FoamScalar? FirstFoamScalar { get; set; }
 
         /// <summary>The mesh the object drew before its first blob; none when the manager made the filter.</summary>
         public Mesh? OwnMesh { get; } = ownMesh;

@@ -64,28 +64,20 @@ public abstract partial class Object
         TemplateCopier.Copy(original, parent, (position, rotation));
 
     /// <summary>The first component or object of the type in the running scenes, in hierarchy order.</summary>
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        var found = SearchBuffer<T>.Found;
-        try
-        {
-            World.Current.Scenes.CollectAll(found, includeInactive);
-            return found.Count > 0 ? found[0] : null;
-        }
-        finally
-        {
-            found.Clear();
-        }
-    }
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        Search<T, T?>(includeInactive, firstRootOnly: true, static found => found.Count > 0 ? found[0] : null);
 
     /// <summary>Every component or object of the type in the running scenes, in hierarchy order; empty when none.</summary>
-    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        Search<T, T[]>(includeInactive, firstRootOnly: false, static found => [.. found]);
+
+    private static TAnswer Search<T, TAnswer>(bool includeInactive, bool firstRootOnly, Func<List<T>, TAnswer> answer) where T : class
     {
         var found = SearchBuffer<T>.Found;
         try
         {
-            World.Current.Scenes.CollectAll(found, includeInactive);
-            return [.. found];
+            World.Current.Scenes.CollectAll(found, includeInactive, firstRootOnly);
+            return answer(found);
         }
         finally
         {

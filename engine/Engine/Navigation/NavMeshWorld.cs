@@ -195,7 +195,8 @@ public sealed class NavMeshWorld
         }
         if (widest > 0f)
         {
-            // Cells as wide as the widest pair's reach: every pair that can touch lies in neighbouring cells.
+            // Cells as wide as the widest pair's reach and a waiting agent's slack: every pair that can touch, or
+            // keep one waiting, lies in neighbouring cells.
             grid.Fill(agents, widest * 2f + QueueSlack);
             for (var i = 0; i < agents.Count; i++)
             {

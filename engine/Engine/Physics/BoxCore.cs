@@ -57,8 +57,8 @@ internal readonly record struct BoxCore(JVector BodyPosition, JQuaternion BodyOr
             float a = 0f, b = 0f, c = 0f;
             for (var axis = 0; axis < 3; axis++)
             {
-                var face = middle[axis] > half[axis] ? half[axis] : middle[axis] < -half[axis] ? -half[axis] : float.NaN;
-                if (float.IsNaN(face)) continue;
+                if (MathF.Abs(middle[axis]) <= half[axis]) continue;
+                var face = middle[axis] > 0f ? half[axis] : -half[axis];
                 var offset = from[axis] - face;
                 a += along[axis] * along[axis];
                 b += 2f * along[axis] * offset;

@@ -145,17 +145,27 @@ internal sealed class SceneRegistry
     }
 
     /// <summary>Adds to <paramref name="found"/> the components (or objects) of a type in the running scenes, in
-    /// hierarchy order; nothing is allocated but the list's growth.</summary>
-    public void CollectAll<T>(List<T> found, bool includeInactive) where T : class
+    /// hierarchy order; nothing is allocated but the list's growth. <paramref name="firstRootOnly"/> stops after the
+    /// first root object that holds any.</summary>
+    public void CollectAll<T>(List<T> found, bool includeInactive, bool firstRootOnly = false) where T : class
     {
-        foreach (var scene in loaded) CollectIn(scene, found, includeInactive);
-        CollectIn(DontDestroyOnLoadScene, found, includeInactive);
+        foreach (var scene in loaded)
+        {
+            if (CollectIn(scene, found, includeInactive, firstRootOnly)) return;
+        }
+        CollectIn(DontDestroyOnLoadScene, found, includeInactive, firstRootOnly);
     }
 
-    private static void CollectIn<T>(Scene scene, List<T> found, bool includeInactive) where T : class
+    /// <summary>True when the search may stop: something was found and only the first root's finds were asked for.</summary>
+    private static bool CollectIn<T>(Scene scene, List<T> found, bool includeInactive, bool firstRootOnly) where T : class
     {
         var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++) roots[i].CollectInChildren(found, includeInactive);
+        for (var i = 0; i < roots.Count; i++)
+        {
+            roots[i].CollectInChildren(found, includeInactive);
+            if (firstRootOnly && found.Count > 0) return true;
+        }
+        return false;
     }
 
     private sealed record PendingLoad(int BuildIndex, LoadSceneMode Mode, AsyncOperation Operation, int DueFrame);
