@@ -24,7 +24,7 @@ public static class CommandLine
         exit codes: 0 ran, 2 bad arguments, 3 bad level data, 1 anything else (the message gives the log's path)
         """;
 
-    private static readonly string[] Options =
+    private static readonly string[] knownOptions =
     [
         "--headless", "--autoplay", "--frames", "--levels", "--data-dir", "--levels-dir", "--level", "--check-levels",
         "--playground", "--seed", "--screenshot", "--width", "--height", "--summary", "--help", "-h",
@@ -42,7 +42,7 @@ public static class CommandLine
         {
             var name = args[i];
             // A second value would silently replace the first: the line says two things, so neither is taken.
-            if (Options.Contains(name) && !given.Add(name)) throw new CommandLineException($"option '{Quote(name)}' is given twice");
+            if (knownOptions.Contains(name) && !given.Add(name)) throw new CommandLineException($"option '{Quote(name)}' is given twice");
             options = name switch
             {
                 "--headless" => options with { Headless = true },
@@ -85,7 +85,7 @@ public static class CommandLine
 
     private static CommandLineException Unknown(string name)
     {
-        var meant = name.StartsWith('-') ? NameSuggestion.Closest(name, Options) : null;
+        var meant = name.StartsWith('-') ? NameSuggestion.Closest(name, knownOptions) : null;
         return new CommandLineException(meant is null ? $"unknown option '{Quote(name)}'" : $"unknown option '{Quote(name)}'; did you mean '{meant}'?");
     }
 

@@ -5,7 +5,7 @@ public static class AvatarPictures
 {
     private const int Size = 64;
 
-    private static readonly (Color Ground, Color Face, Color Hair)[] Looks =
+    private static readonly (Color Ground, Color Face, Color Hair)[] looks =
     [
         (new Color(0.3f, 0.55f, 0.95f), new Color(1f, 0.84f, 0.7f), new Color(0.35f, 0.22f, 0.12f)),
         (new Color(0.95f, 0.45f, 0.4f), new Color(0.82f, 0.6f, 0.45f), new Color(0.1f, 0.08f, 0.08f)),
@@ -14,7 +14,7 @@ public static class AvatarPictures
         (new Color(0.95f, 0.75f, 0.25f), new Color(1f, 0.86f, 0.76f), new Color(0.75f, 0.3f, 0.15f)),
     ];
 
-    public static List<Sprite> Draw() => [.. Looks.Select((look, i) => Draw($"Avatar{i}", look.Ground, look.Face, look.Hair))];
+    public static List<Sprite> Draw() => [.. looks.Select((look, i) => Draw($"Avatar{i}", look.Ground, look.Face, look.Hair))];
 
     private static Sprite Draw(string name, Color ground, Color face, Color hair)
     {

@@ -19,7 +19,7 @@ public sealed class PlaygroundAutoplay : Behaviour
     /// <summary>Degrees off the guide that take the full deflection.</summary>
     private const float FullTurnAngle = 40f;
 
-    private static readonly Vector2[] SwipeSteps = [new(25f, 0f), new(0f, 25f), new(-25f, 0f), new(0f, -25f)];
+    private static readonly Vector2[] swipeSteps = [new(25f, 0f), new(0f, 25f), new(-25f, 0f), new(0f, -25f)];
 
     public ScriptedInput? pointer;
     public Transform? runner;
@@ -81,7 +81,7 @@ public sealed class PlaygroundAutoplay : Behaviour
             Touch(new Vector2(Screen.Width * 0.45f, Screen.Height * 0.55f), first: true);
             return;
         }
-        if (step < SwipeMoves) Touch(finger + SwipeSteps[round % SwipeSteps.Length], first: false);
+        if (step < SwipeMoves) Touch(finger + swipeSteps[round % swipeSteps.Length], first: false);
         else Lift();
     }
 

@@ -66,14 +66,14 @@ public static partial class PlaygroundScene
 
     private static void BuildScreenEffects(Transform canvas)
     {
-        var fading = ScreenBox("FadingGroup", canvas, LabelPlate, new Vector2(1f, 0f), new Vector2(250f, 44f), new Vector2(-140f, 100f));
+        var fading = ScreenBox("FadingGroup", canvas, labelPlate, new Vector2(1f, 0f), new Vector2(250f, 44f), new Vector2(-140f, 100f));
         fading.GameObject.AddComponent<CanvasGroup>();
         fading.GameObject.AddComponent<KorContinuousCanvasGroupFadeInOutEffect>();
         var fadingText = ScreenText("Text", fading.Transform, "Fading group", 24f, new Vector2(0.5f, 0.5f), Vector2.Zero);
         RectTransform.Of(fadingText.GameObject).Stretch();
         fadingText.Alignment = TextAnchor.MiddleCenter;
 
-        var bar = ScreenBox("PercentView", canvas, LabelPlate, new Vector2(1f, 0f), new Vector2(250f, 44f), new Vector2(-140f, 45f));
+        var bar = ScreenBox("PercentView", canvas, labelPlate, new Vector2(1f, 0f), new Vector2(250f, 44f), new Vector2(-140f, 45f));
         var fill = ScreenBox("Fill", bar.Transform, new Color(0.3f, 0.85f, 0.4f), new Vector2(0.5f, 0.5f), Vector2.Zero);
         RectTransform.Of(fill.GameObject).Stretch();
         bar.GameObject.AddComponent<FillingImage>().image = fill;

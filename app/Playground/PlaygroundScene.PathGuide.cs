@@ -3,7 +3,7 @@ namespace Foamline.App.Playground;
 public static partial class PlaygroundScene
 {
     /// <summary>Where the guide's marker stands, one spot after the other, across the middle of the arena.</summary>
-    private static readonly Vector3[] GuideSpots =
+    private static readonly Vector3[] guideSpots =
     [
         new(-2.5f, 0f, 3.5f), new(2.5f, 0f, -3.5f), new(1f, 0f, 4f), new(-3f, 0f, -3f), new(4f, 0f, 1.5f), new(-1f, 0f, 0.5f),
     ];
@@ -18,7 +18,7 @@ public static partial class PlaygroundScene
         guide.runner = runner;
         guide.marker = marker.Transform;
         guide.report = report;
-        guide.spots = GuideSpots;
+        guide.spots = guideSpots;
         Label(canvas, "Path drawer goal", marker.Transform, new Vector3(0f, 0f, -1.3f), 220f);
         return guide;
     }

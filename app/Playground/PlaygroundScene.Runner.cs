@@ -7,11 +7,11 @@ namespace Foamline.App.Playground;
 
 public static partial class PlaygroundScene
 {
-    private static readonly Vector3 RunnerStart = new(0f, 0f, -2f);
+    private static readonly Vector3 runnerStart = new(0f, 0f, -2f);
 
     /// <summary>Where the camera stays from the runner: behind, high and a little to the right, so the arena clears
     /// the board of players at the right of the screen. It looks straight ahead, down at the arena.</summary>
-    private static readonly Vector3 CameraOffset = new(2.5f, 21f, -12f);
+    private static readonly Vector3 cameraOffset = new(2.5f, 21f, -12f);
 
     /// <summary>The runner: the character controller kit (input from the on-screen joystick, the continuous
     /// movement variant with its settings, the animation part driving the animator), the steer controller for
@@ -19,7 +19,7 @@ public static partial class PlaygroundScene
     private static Transform BuildRunner(Transform canvas, Camera camera, PlaygroundReport report)
     {
         var root = new GameObject("Runner") { Layer = ContentLayers.Player };
-        root.Transform.Position = RunnerStart;
+        root.Transform.Position = runnerStart;
         LowPolyModels.Humanoid(root, ContentPalette.Solid, new HumanoidStyle
         {
             Shirt = new Color(0.2f, 0.55f, 0.95f),
@@ -47,11 +47,11 @@ public static partial class PlaygroundScene
         steering.steer = steer;
         steering.joystick = BuildJoystick(canvas);
 
-        camera.Transform.Position = RunnerStart + CameraOffset;
-        camera.Transform.Rotation = Rotations.LookRotation(new Vector3(0f, -CameraOffset.Y, -CameraOffset.Z));
+        camera.Transform.Position = runnerStart + cameraOffset;
+        camera.Transform.Rotation = Rotations.LookRotation(new Vector3(0f, -cameraOffset.Y, -cameraOffset.Z));
         var follow = camera.GameObject.AddComponent<LumSmoothCameraFollow>();
         follow.Target = root.Transform;
-        follow.FollowOffset = CameraOffset;
+        follow.FollowOffset = cameraOffset;
         follow.SmoothFollow = true;
         follow.SmoothTime = 0.6f;
 

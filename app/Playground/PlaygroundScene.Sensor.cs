@@ -6,19 +6,19 @@ namespace Foamline.App.Playground;
 
 public static partial class PlaygroundScene
 {
-    private static readonly Vector3 SensorPost = new(3f, 0f, -5f);
+    private static readonly Vector3 sensorPost = new(3f, 0f, -5f);
 
     /// <summary>A sweeping wedge sensor on a post: its wedge drawn half-transparent, what it sees lit up.</summary>
     private static void BuildSensor(Transform canvas, PlaygroundReport report, Transform runner)
     {
         var post = new GameObject("SensorPost");
-        post.Transform.Position = SensorPost;
+        post.Transform.Position = sensorPost;
         Draw(post, new MeshBuilder().AddCylinder(Vector3.Zero, 0.35f, 0.9f, new Color(0.35f, 0.38f, 0.45f), 10)
             .AddSphere(new Vector3(0f, 1f, 0f), 0.28f, new Color(0.95f, 0.3f, 0.3f), 10, 6).Build("SensorPost"));
 
         var eye = new GameObject("WedgeSensor", post.Transform);
         eye.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        var towardRunner = runner.Position - SensorPost;
+        var towardRunner = runner.Position - sensorPost;
         towardRunner.Y = 0f;
         eye.Transform.Rotation = Rotations.LookRotation(towardRunner);
         eye.AddComponent<MeshFilter>();

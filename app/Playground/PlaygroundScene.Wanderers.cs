@@ -8,23 +8,23 @@ namespace Foamline.App.Playground;
 public static partial class PlaygroundScene
 {
     /// <summary>The marker points of the wanderers' corner, at the arena's west end.</summary>
-    private static readonly Vector3[] WandererMarkers =
+    private static readonly Vector3[] wandererMarkers =
     [
         new(-11f, 0f, -6.5f), new(-7f, 0f, -6f), new(-10.5f, 0f, -1f), new(-6.5f, 0f, 0.5f), new(-11f, 0f, 5.5f), new(-7.5f, 0f, 6.5f),
     ];
 
-    private static readonly Vector2 WanderAreaMin = new(-11.5f, -7.5f);
-    private static readonly Vector2 WanderAreaMax = new(-5.5f, 7.5f);
+    private static readonly Vector2 wanderAreaMin = new(-11.5f, -7.5f);
+    private static readonly Vector2 wanderAreaMax = new(-5.5f, 7.5f);
 
     /// <summary>Three wanderers over the marker points, one per target controller, each with a line to its target.</summary>
     private static void BuildWanderers(Transform canvas, PlaygroundReport report)
     {
         var markerMesh = new MeshBuilder().AddCylinder(Vector3.Zero, 0.35f, 0.08f, new Color(1f, 0.95f, 0.6f), 12)
             .AddCone(new Vector3(0f, 0.08f, 0f), 0.12f, 0.5f, new Color(1f, 0.6f, 0.2f), 8).Build("Marker");
-        for (var i = 0; i < WandererMarkers.Length; i++)
+        for (var i = 0; i < wandererMarkers.Length; i++)
         {
             var marker = new GameObject($"Marker{i}");
-            marker.Transform.Position = WandererMarkers[i];
+            marker.Transform.Position = wandererMarkers[i];
             Draw(marker, markerMesh);
             marker.AddComponent<KorAITargetPoint>();
         }
@@ -52,8 +52,8 @@ public static partial class PlaygroundScene
         wanderer.targetLine = line;
         wanderer.report = report;
         wanderer.animator = animator;
-        wanderer.areaMin = WanderAreaMin;
-        wanderer.areaMax = WanderAreaMax;
+        wanderer.areaMin = wanderAreaMin;
+        wanderer.areaMax = wanderAreaMax;
         Label(canvas, name, root.Transform, new Vector3(0f, 1.2f, 0f), 130f);
     }
 }

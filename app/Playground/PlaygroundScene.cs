@@ -13,10 +13,10 @@ public static partial class PlaygroundScene
     /// <summary>Half the arena's width (x) and depth (z), in metres.</summary>
     public static readonly Vector2 ArenaHalfSize = new(12f, 8f);
 
-    private static readonly Color Sky = new(0.66f, 0.84f, 0.96f);
-    private static readonly Color Floor = new(0.55f, 0.78f, 0.5f);
-    private static readonly Color Rim = new(0.78f, 0.72f, 0.9f);
-    private static readonly Color LabelPlate = new(0.08f, 0.1f, 0.18f, 0.7f);
+    private static readonly Color skyColor = new(0.66f, 0.84f, 0.96f);
+    private static readonly Color floorColor = new(0.55f, 0.78f, 0.5f);
+    private static readonly Color rimColor = new(0.78f, 0.72f, 0.9f);
+    private static readonly Color labelPlate = new(0.08f, 0.1f, 0.18f, 0.7f);
 
     /// <summary>The playground as the only scene of a build list; <paramref name="autoplay"/>, when given, is the
     /// pointer that plays it.</summary>
@@ -52,17 +52,17 @@ public static partial class PlaygroundScene
         sun.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)), Vector3.UnitZ);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.BackgroundColor = Sky;
+        camera.BackgroundColor = skyColor;
         camera.FieldOfView = 55f;
         camera.FarClipPlane = 200f;
 
-        var floor = Solid("Floor", new Vector3(0f, -0.25f, 0f), new Vector3(ArenaHalfSize.X * 2f, 0.5f, ArenaHalfSize.Y * 2f), Floor);
+        var floor = Solid("Floor", new Vector3(0f, -0.25f, 0f), new Vector3(ArenaHalfSize.X * 2f, 0.5f, ArenaHalfSize.Y * 2f), floorColor);
         floor.Layer = ContentLayers.Ground;
         floor.AddComponent<NavMeshSurface>().Size = new Vector3(ArenaHalfSize.X * 2f, 0.5f, ArenaHalfSize.Y * 2f);
-        Solid("RimNorth", new Vector3(0f, 0.15f, ArenaHalfSize.Y + 0.25f), new Vector3(ArenaHalfSize.X * 2f + 1f, 0.3f, 0.5f), Rim);
-        Solid("RimSouth", new Vector3(0f, 0.15f, -ArenaHalfSize.Y - 0.25f), new Vector3(ArenaHalfSize.X * 2f + 1f, 0.3f, 0.5f), Rim);
-        Solid("RimEast", new Vector3(ArenaHalfSize.X + 0.25f, 0.15f, 0f), new Vector3(0.5f, 0.3f, ArenaHalfSize.Y * 2f), Rim);
-        Solid("RimWest", new Vector3(-ArenaHalfSize.X - 0.25f, 0.15f, 0f), new Vector3(0.5f, 0.3f, ArenaHalfSize.Y * 2f), Rim);
+        Solid("RimNorth", new Vector3(0f, 0.15f, ArenaHalfSize.Y + 0.25f), new Vector3(ArenaHalfSize.X * 2f + 1f, 0.3f, 0.5f), rimColor);
+        Solid("RimSouth", new Vector3(0f, 0.15f, -ArenaHalfSize.Y - 0.25f), new Vector3(ArenaHalfSize.X * 2f + 1f, 0.3f, 0.5f), rimColor);
+        Solid("RimEast", new Vector3(ArenaHalfSize.X + 0.25f, 0.15f, 0f), new Vector3(0.5f, 0.3f, ArenaHalfSize.Y * 2f), rimColor);
+        Solid("RimWest", new Vector3(-ArenaHalfSize.X - 0.25f, 0.15f, 0f), new Vector3(0.5f, 0.3f, ArenaHalfSize.Y * 2f), rimColor);
 
         var canvas = new GameObject("Screen").AddComponent<Canvas>();
         var title = ScreenText("Title", canvas.Transform, "Kit playground", 40f, new Vector2(0.5f, 1f), new Vector2(420f, 56f), new Vector2(0f, -40f));
@@ -94,7 +94,7 @@ public static partial class PlaygroundScene
         var plate = new GameObject($"Label {text}", canvas).AddComponent<RectTransform>();
         plate.SizeDelta = new Vector2(width, 34f);
         var image = plate.GameObject.AddComponent<Image>();
-        image.Color = LabelPlate;
+        image.Color = labelPlate;
         image.RaycastTarget = false;
         var follower = plate.GameObject.AddComponent<LumTargetFollower>();
         follower.target = over;

@@ -1,5 +1,5 @@
-using Raylib_cs;
 using Foamline.Engine.Rendering;
+using Raylib_cs;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Foamline.Engine.Raylib;

@@ -8,7 +8,7 @@ namespace Foamline.Engine.Raylib;
 internal sealed unsafe class RoundParticleTexture : IDisposable
 {
     private const int Size = 64;
-    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.45f, 0.55f, 0.7f));
+    private static readonly Vector3 lightDirection = Vector3.Normalize(new Vector3(-0.45f, 0.55f, 0.7f));
 
     public RoundParticleTexture()
     {
@@ -22,7 +22,7 @@ internal sealed unsafe class RoundParticleTexture : IDisposable
                 var ny = 1f - (y + 0.5f) / Size * 2f;
                 var r = MathF.Sqrt(nx * nx + ny * ny);
                 var normal = new Vector3(nx, ny, MathF.Sqrt(MathF.Max(0f, 1f - r * r)));
-                var diffuse = MathF.Max(0f, Vector3.Dot(normal, LightDirection));
+                var diffuse = MathF.Max(0f, Vector3.Dot(normal, lightDirection));
                 var highlight = MathF.Pow(diffuse, 24f) * 0.25f;
                 var shade = MathF.Min(1f, 0.62f + 0.38f * diffuse + highlight);
                 var alpha = Smooth(1f, 0.72f, r);

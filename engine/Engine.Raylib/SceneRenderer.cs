@@ -1,8 +1,8 @@
 using Camera3D = Raylib_cs.Camera3D;
 using CameraProjection = Raylib_cs.CameraProjection;
 using DrawMode = Raylib_cs.DrawMode;
-using Rlgl = Raylib_cs.Rlgl;
 using RlColor = Raylib_cs.Color;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Foamline.Engine.Raylib;
 
@@ -11,9 +11,9 @@ namespace Foamline.Engine.Raylib;
 public sealed class SceneRenderer : IDisposable
 {
     /// <summary>Light used when a scene has none: from above, a little from the front and the left.</summary>
-    private static readonly Vector3 DefaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
+    private static readonly Vector3 defaultLightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
-    private static readonly Material DefaultMaterial = new("Default");
+    private static readonly Material defaultMaterial = new("Default");
 
     private readonly LitShader shader = new();
     private readonly RoundParticleTexture particleTexture = new();
@@ -87,7 +87,7 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             if (renderer is not MeshRenderer meshRenderer || meshRenderer.Filter?.SharedMesh is not { } mesh || mesh.IsDestroyed || mesh.IndexCount == 0) continue;
-            var material = meshRenderer.SharedMaterial ?? DefaultMaterial;
+            var material = meshRenderer.SharedMaterial ?? defaultMaterial;
             var list = material.Transparent ? transparent : opaque;
             list.Add((meshRenderer, mesh, material, material.Transparent ? Vector3.DistanceSquared(meshRenderer.Bounds.Center, eye) : 0f));
         }
@@ -100,7 +100,7 @@ public sealed class SceneRenderer : IDisposable
     private void SetLight(RenderRegistry registry)
     {
         var ambient = RenderSettings.AmbientLight;
-        var direction = DefaultLightDirection;
+        var direction = defaultLightDirection;
         var color = Vector3.One * 0.8f;
         foreach (var light in registry.Lights)
         {

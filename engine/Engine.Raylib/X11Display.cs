@@ -6,7 +6,7 @@ namespace Foamline.Engine.Raylib;
 /// system or the abstract namespace, or TCP port 6000 + number on another host.</summary>
 internal static class X11Display
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan patience = TimeSpan.FromSeconds(2);
 
     public static bool TryConnect(string display, out string reason)
     {
@@ -30,7 +30,7 @@ internal static class X11Display
                 return true;
             }
             using var client = new TcpClient();
-            if (!client.ConnectAsync(host, 6000 + number).Wait(Patience))
+            if (!client.ConnectAsync(host, 6000 + number).Wait(patience))
             {
                 reason = "no answer";
                 return false;

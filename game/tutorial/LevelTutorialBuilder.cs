@@ -32,9 +32,9 @@ public static class LevelTutorialBuilder
     /// <summary>Seconds of real time between two searches of the scene for what a step waits for.</summary>
     private const float SearchInterval = 0.2f;
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Color PlateColor = new(0.08f, 0.1f, 0.18f, 0.85f);
-    private static readonly Color IndicatorColor = new(1f, 0.85f, 0.2f);
+    private static readonly Vector2 centre = new(0.5f, 0.5f);
+    private static readonly Color plateColor = new(0.08f, 0.1f, 0.18f, 0.85f);
+    private static readonly Color indicatorColor = new(1f, 0.85f, 0.2f);
 
     /// <summary>Every level gets the same tutorial objects for its kind, whatever this player has seen: steps
     /// already taught are only disabled, so a level starts with the same objects and subscriptions every time.</summary>
@@ -128,8 +128,8 @@ public static class LevelTutorialBuilder
             OnHouse = Point("OnHouse", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
             OnHouse.GameObject.AddComponent<TutorialPointer>().spawners = true;
 
-            var plate = ScreenKit.Place("Info", controllerObject.Transform, Centre, new Vector2(820f, 92f));
-            ScreenKit.Tint(plate, PlateColor);
+            var plate = ScreenKit.Place("Info", controllerObject.Transform, centre, new Vector2(820f, 92f));
+            ScreenKit.Tint(plate, plateColor);
             var text = ScreenKit.Fill("Text", plate.Transform);
             var label = text.GameObject.AddComponent<TextLabel>();
             label.FontSize = 44f;
@@ -138,15 +138,15 @@ public static class LevelTutorialBuilder
             Controller.InfoPanel = plate.Transform;
             Controller.InfoText = label;
 
-            var indicator = ScreenKit.Place("Indicator", controllerObject.Transform, Centre, new Vector2(120f, 120f));
-            ScreenKit.Tint(indicator, IndicatorColor).Sprite = Ring;
+            var indicator = ScreenKit.Place("Indicator", controllerObject.Transform, centre, new Vector2(120f, 120f));
+            ScreenKit.Tint(indicator, indicatorColor).Sprite = Ring;
             indicator.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
             indicator.GameObject.AddComponent<KorContinuousCanvasGroupFadeInOutEffect>();
             indicator.GameObject.SetActive(false);
             Controller.Indicator = indicator.Transform;
 
             // Never shown: the tutorial presses it to start the first step.
-            var ok = ScreenKit.Place("Ok", controllerObject.Transform, Centre, Vector2.Zero);
+            var ok = ScreenKit.Place("Ok", controllerObject.Transform, centre, Vector2.Zero);
             Controller.OkButton = ok.GameObject.AddComponent<Button>();
         }
 

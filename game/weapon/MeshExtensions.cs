@@ -3,8 +3,8 @@ namespace Foamline.Game.Weapon;
 public static class MeshExtensions
 {
     private const float MergeDistanceSquared = 0.001f;
-    private static readonly Vector3 LowMargin = new(0.111111f);
-    private static readonly Vector3 HighMargin = new(0.899999f);
+    private static readonly Vector3 lowMargin = new(0.111111f);
+    private static readonly Vector3 highMargin = new(0.899999f);
 
     /// <summary>Merges vertices at (almost) equal positions, found through a grid of buckets
     /// <paramref name="bucketStep"/> wide, and rebuilds the mesh from the merged vertices in order of first use.
@@ -29,8 +29,8 @@ public static class MeshExtensions
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
         }
-        min -= LowMargin;
-        max += HighMargin;
+        min -= lowMargin;
+        max += highMargin;
         var buckets = new List<int>?[BucketCount(min.X, max.X, bucketStep), BucketCount(min.Y, max.Y, bucketStep), BucketCount(min.Z, max.Z, bucketStep)];
 
         var newCount = 0;

@@ -25,7 +25,7 @@ public static class FrameCostHarness
 
     private const int FramesPerGameMinute = 3600;
 
-    private static readonly string[] SegmentNames =
+    private static readonly string[] segmentNames =
         ["time, input reading", "input, Start, Update, coroutines", "tweens and timers", "physics", "navigation", "particles", "LateUpdate", "end of frame"];
 
     private const int WarmupPauseMilliseconds = 500;
@@ -73,15 +73,15 @@ public static class FrameCostHarness
             var shots = FindShots();
             var hitThisFrame = false;
             using var hits = shots.OnParticleCollisionAsObservable().Subscribe(_ => hitThisFrame = true);
-            var marks = new long[Markers.Length + 2];
-            var markBytes = new long[Markers.Length + 2];
+            var marks = new long[phaseMarkers.Length + 2];
+            var markBytes = new long[phaseMarkers.Length + 2];
             var mark = 0;
             void Mark()
             {
                 markBytes[mark] = GC.GetAllocatedBytesForCurrentThread();
                 marks[mark++] = Stopwatch.GetTimestamp();
             }
-            var markers = Markers.Select(m => host.World.AddPhaseHandler(m.Phase, m.Order, Mark)).ToArray();
+            var markers = phaseMarkers.Select(m => host.World.AddPhaseHandler(m.Phase, m.Order, Mark)).ToArray();
             var walker = Object.FindObjectOfType<Player>()?.GetComponent<NavMeshAgent>() ?? throw new InvalidOperationException("The crowded level has no walking player.");
             var post = walker.Transform.Position;
             void Frame(int frame)
@@ -106,15 +106,15 @@ public static class FrameCostHarness
                 if (i == warmupFrames / 2 || i == warmupFrames - 1) Thread.Sleep(WarmupPauseMilliseconds);
             }
             var crowd = CountHunters();
-            var samples = new FrameSamples(measuredFrames, SegmentNames.Length);
-            Span<long> segmentTicks = stackalloc long[SegmentNames.Length];
-            Span<long> segmentBytes = stackalloc long[SegmentNames.Length];
+            var samples = new FrameSamples(measuredFrames, segmentNames.Length);
+            Span<long> segmentTicks = stackalloc long[segmentNames.Length];
+            Span<long> segmentBytes = stackalloc long[segmentNames.Length];
             int[] collections = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
             for (var i = 0; i < measuredFrames; i++)
             {
                 Frame(warmupFrames + i);
                 // Marks: the frame's start, one per marker, the frame's end.
-                for (var s = 0; s < SegmentNames.Length; s++)
+                for (var s = 0; s < segmentNames.Length; s++)
                 {
                     segmentTicks[s] = marks[s + 1] - marks[s];
                     segmentBytes[s] = markBytes[s + 1] - markBytes[s];
@@ -128,7 +128,7 @@ public static class FrameCostHarness
             var errors = host.Errors.Count();
             output.WriteLine($"Crowd of {crowdSize}, {(chasing ? "chasing the walking player" : "waiting round the player")}: {crowd} characters hunting as the measurement began, {CountHunters()} as it ended; {CrowdedLevel.Spawners} spawners; {foamed} foam vertices on {carriers} characters.");
             var perMinute = collections.Select(c => c * (double)FramesPerGameMinute / measuredFrames).ToArray();
-            var result = samples.Report(output, SegmentNames, crowdSize, chasing, perMinute, errors);
+            var result = samples.Report(output, segmentNames, crowdSize, chasing, perMinute, errors);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Collections per game-minute of generation 0/1/2: {perMinute[0]:F1}/{perMinute[1]:F1}/{perMinute[2]:F1}; {errors} errors logged; foam fades running at the end: {faders.Length}, over {faders.Sum(f => f.GetComponent<MeshFilter>()?.SharedMesh?.VertexCount ?? 0)} vertices."));
             // A run whose level logged errors measured something else than steady play.
@@ -143,7 +143,7 @@ public static class FrameCostHarness
 
     /// <summary>A mark as each phase begins and as the particle phase ends; with the marks at the frame's start
     /// and end, the gaps between them are the segments.</summary>
-    private static readonly (FramePhase Phase, int Order)[] Markers =
+    private static readonly (FramePhase Phase, int Order)[] phaseMarkers =
     [
         (FramePhase.Input, int.MinValue),
         (FramePhase.AfterUpdate, int.MinValue),

@@ -1,5 +1,5 @@
-using Rectangle = Raylib_cs.Rectangle;
 using RColor = Raylib_cs.Color;
+using Rectangle = Raylib_cs.Rectangle;
 using RL = Raylib_cs.Raylib;
 using Texture2D = Raylib_cs.Texture2D;
 

@@ -21,26 +21,26 @@ internal static class ShapeSurface
         switch (transformed.OriginalShape)
         {
             case BoxShape box:
-            {
-                var half = box.Size * 0.5f;
-                var (x, y, z) = (MathF.Abs(local.X) - half.X, MathF.Abs(local.Y) - half.Y, MathF.Abs(local.Z) - half.Z);
-                var outside = MathF.Max(x, MathF.Max(y, z));
-                if (MathF.Abs(outside) > tolerance) return false;
-                // The face the point is on: the axis it is furthest out along.
-                var face = outside == x ? new JVector(MathF.Sign(local.X), 0f, 0f)
-                    : outside == y ? new JVector(0f, MathF.Sign(local.Y), 0f)
-                    : new JVector(0f, 0f, MathF.Sign(local.Z));
-                normal = ToWorld(face, transformed, body);
-                return true;
-            }
+                {
+                    var half = box.Size * 0.5f;
+                    var (x, y, z) = (MathF.Abs(local.X) - half.X, MathF.Abs(local.Y) - half.Y, MathF.Abs(local.Z) - half.Z);
+                    var outside = MathF.Max(x, MathF.Max(y, z));
+                    if (MathF.Abs(outside) > tolerance) return false;
+                    // The face the point is on: the axis it is furthest out along.
+                    var face = outside == x ? new JVector(MathF.Sign(local.X), 0f, 0f)
+                        : outside == y ? new JVector(0f, MathF.Sign(local.Y), 0f)
+                        : new JVector(0f, 0f, MathF.Sign(local.Z));
+                    normal = ToWorld(face, transformed, body);
+                    return true;
+                }
             case SphereShape sphere:
                 return OnRound(local, JVector.Zero, sphere.Radius, tolerance, transformed, body, ref normal);
             case CapsuleShape capsule:
-            {
-                var half = capsule.Length * 0.5f;
-                var axisPoint = new JVector(0f, Math.Clamp(local.Y, -half, half), 0f);
-                return OnRound(local, axisPoint, capsule.Radius, tolerance, transformed, body, ref normal);
-            }
+                {
+                    var half = capsule.Length * 0.5f;
+                    var axisPoint = new JVector(0f, Math.Clamp(local.Y, -half, half), 0f);
+                    return OnRound(local, axisPoint, capsule.Radius, tolerance, transformed, body, ref normal);
+                }
             default:
                 return true;
         }

@@ -17,7 +17,7 @@ public static class CameraGuard
     public const float SurfaceMargin = 0.2f;
 
     // A scratch buffer for the one frame thread: nothing in it outlives a call.
-    private static readonly Collider[] Overlaps = new Collider[16];
+    private static readonly Collider[] overlaps = new Collider[16];
 
     /// <summary>Degrees by which the view's right leaves the horizontal plane.</summary>
     public static float RollDegrees(Quaternion rotation)
@@ -66,10 +66,10 @@ public static class CameraGuard
     /// <summary>Whether <paramref name="point"/> lies inside the level's solid geometry on <paramref name="layers"/>.</summary>
     public static bool IsInsideGeometry(Vector3 point, int layers = Engine.Physics.Physics.AllLayers)
     {
-        var count = Engine.Physics.Physics.OverlapSphereNonAlloc(point, 1E-3f, Overlaps, layers);
+        var count = Engine.Physics.Physics.OverlapSphereNonAlloc(point, 1E-3f, overlaps, layers);
         for (var i = 0; i < count; i++)
         {
-            if (IsLevelGeometry(Overlaps[i])) return true;
+            if (IsLevelGeometry(overlaps[i])) return true;
         }
         return false;
     }
@@ -102,11 +102,11 @@ public static class CameraGuard
         // A few rounds: leaving one box through its nearest face can land inside a neighbouring one.
         for (var round = 0; round < 4; round++)
         {
-            var count = Engine.Physics.Physics.OverlapSphereNonAlloc(position, SurfaceMargin * 0.5f, Overlaps, layers);
+            var count = Engine.Physics.Physics.OverlapSphereNonAlloc(position, SurfaceMargin * 0.5f, overlaps, layers);
             var moved = false;
             for (var i = 0; i < count && !moved; i++)
             {
-                var collider = Overlaps[i];
+                var collider = overlaps[i];
                 if (!IsLevelGeometry(collider)) continue;
                 var outside = OutsideOf(collider!, position);
                 moved = outside != position;

@@ -4,8 +4,8 @@ namespace Foamline.Engine.UI;
 /// while it and its groups are interactable. The pointer reaches it through a graphic on its object or below.</summary>
 public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    private static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f);
-    private static readonly Color DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+    private static readonly Color pressedTint = new(0.78f, 0.78f, 0.78f);
+    private static readonly Color disabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     private bool pressed;
 
@@ -23,7 +23,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     /// <summary>The colour the drawing multiplies the button's own graphic by: darker while pressed, faded
     /// while not interactable.</summary>
-    public Color Tint => !IsInteractable() ? DisabledTint : pressed ? PressedTint : Color.White;
+    public Color Tint => !IsInteractable() ? disabledTint : pressed ? pressedTint : Color.White;
 
     /// <summary>A disabled button no longer shows as pressed.</summary>
     protected internal override void OnDisable() => pressed = false;

@@ -8,7 +8,7 @@ namespace Foamline.Game.Content.Building;
 
 public static partial class LevelSceneBuilder
 {
-    private static readonly Color SpawnerShell = new(0.5f, 0.36f, 0.28f);
+    private static readonly Color spawnerShell = new(0.5f, 0.36f, 0.28f);
 
     /// <summary>The spawner house's square footprint and its height to the roof's tip.</summary>
     private const float HouseWidth = 1.8f;
@@ -43,7 +43,7 @@ public static partial class LevelSceneBuilder
             var accent = EnemyKinds.Named(data.EnemyType)!.SpawnerAccent;
             var body = new GameObject("Body", root.Transform);
             Draw(body, builder.Clear()
-                .AddBox(new Vector3(0f, 0.6f, 0f), new Vector3(1.8f, 1.2f, 1.8f), SpawnerShell)
+                .AddBox(new Vector3(0f, 0.6f, 0f), new Vector3(1.8f, 1.2f, 1.8f), spawnerShell)
                 .AddCone(new Vector3(0f, 1.65f, 0f), 1.35f, 0.9f, accent, 4)
                 .AddBox(new Vector3(0f, 0.45f, 0.91f), new Vector3(0.8f, 0.9f, 0.04f), new Color(0.12f, 0.1f, 0.1f))
                 .Build("Spawner"));

@@ -37,7 +37,7 @@ public static class LevelFileReader
         if (!Utf8.IsValid(utf8)) throw new LevelDataException(file, "$", "the file is not UTF-8 text");
         var root = StrictJson.Parse(file, utf8) as JObject ?? throw new LevelDataException(file, "$", "the file must hold one JSON object");
         var reader = new Reader(file);
-        reader.Known(root, RootFields);
+        reader.Known(root, rootFields);
         var level = new LevelData(
             levelName,
             reader.Enum(root, "aimMode", AimMode.DirectInput),
@@ -59,7 +59,7 @@ public static class LevelFileReader
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
-    private static readonly string[] RootFields = ["aimMode", "cameraMode", "lighting", "player", "gun", "ground", "walls", "links", "props", "platforms", "enemies", "spawners"];
+    private static readonly string[] rootFields = ["aimMode", "cameraMode", "lighting", "player", "gun", "ground", "walls", "links", "props", "platforms", "enemies", "spawners"];
 
     /// <summary>Typed reads with the path of whatever is wrong.</summary>
     private sealed class Reader(string file)

@@ -5,7 +5,7 @@ namespace Foamline.Game.Content.Models;
 /// root's origin.</summary>
 public static class LowPolyModels
 {
-    private static readonly Color Dark = new(0.08f, 0.08f, 0.1f);
+    private static readonly Color dark = new(0.08f, 0.08f, 0.1f);
 
     public static PoseRig Humanoid(GameObject root, Material material, HumanoidStyle style)
     {
@@ -20,8 +20,8 @@ public static class LowPolyModels
                 .AddBox(new Vector3(0f, 0.02f * k, 0f), new Vector3(0.48f, 0.12f, 0.27f) * k, style.Trousers).Build("Torso"));
         var headBuilder = builder.Clear().AddBox(new Vector3(0f, 0.17f * k, 0f), new Vector3(0.3f, 0.32f, 0.3f) * k, style.Skin)
             .AddBox(new Vector3(0f, 0.34f * k, -0.02f * k), new Vector3(0.32f, 0.08f, 0.32f) * k, style.Hair)
-            .AddBox(new Vector3(-0.07f * k, 0.2f * k, 0.151f * k), new Vector3(0.05f, 0.05f, 0.01f) * k, Dark)
-            .AddBox(new Vector3(0.07f * k, 0.2f * k, 0.151f * k), new Vector3(0.05f, 0.05f, 0.01f) * k, Dark);
+            .AddBox(new Vector3(-0.07f * k, 0.2f * k, 0.151f * k), new Vector3(0.05f, 0.05f, 0.01f) * k, dark)
+            .AddBox(new Vector3(0.07f * k, 0.2f * k, 0.151f * k), new Vector3(0.05f, 0.05f, 0.01f) * k, dark);
         if (style.BunnyEars)
         {
             headBuilder.AddBox(new Vector3(-0.08f * k, 0.55f * k, -0.02f * k), new Vector3(0.07f, 0.36f, 0.04f) * k, style.Ears)
@@ -35,7 +35,7 @@ public static class LowPolyModels
         var rightArm = Part(body, "RightArm", new Vector3(0.33f * k, 0.55f * k, 0f), material, arm);
 
         var leg = builder.Clear().AddCapsule(new Vector3(0f, -0.45f * k, 0f), 0.1f * k, 0.9f * k, style.Trousers, 6, 2)
-            .AddBox(new Vector3(0f, -0.9f * k, 0.05f * k), new Vector3(0.18f, 0.1f, 0.3f) * k, Dark).Build("Leg");
+            .AddBox(new Vector3(0f, -0.9f * k, 0.05f * k), new Vector3(0.18f, 0.1f, 0.3f) * k, dark).Build("Leg");
         var leftLeg = Part(root.Transform, "LeftLeg", new Vector3(-0.13f * k, 0.95f * k, 0f), material, leg);
         var rightLeg = Part(root.Transform, "RightLeg", new Vector3(0.13f * k, 0.95f * k, 0f), material, leg);
 

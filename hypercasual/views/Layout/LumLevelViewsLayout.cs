@@ -14,10 +14,10 @@ public sealed class LumLevelViewsLayout
     public const string NextText = "Next";
     public const string RestartText = "Restart";
 
-    private static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
-    private static readonly Color PlateColor = new(0.08f, 0.1f, 0.18f, 0.45f);
-    private static readonly Color NextColor = new(0.2f, 0.7f, 0.35f);
-    private static readonly Color RestartColor = new(0.35f, 0.4f, 0.5f);
+    private static readonly Color dim = new(0f, 0f, 0f, 0.55f);
+    private static readonly Color plateColor = new(0.08f, 0.1f, 0.18f, 0.45f);
+    private static readonly Color nextColor = new(0.2f, 0.7f, 0.35f);
+    private static readonly Color restartColor = new(0.35f, 0.4f, 0.5f);
 
     private LumLevelViewsLayout(GameObject root)
     {
@@ -80,7 +80,7 @@ public sealed class LumLevelViewsLayout
         plateRect.AnchorMin = plateRect.AnchorMax = new Vector2(0.5f, 0.5f);
         plateRect.SizeDelta = new Vector2(300f, 78f);
         var image = plate.AddComponent<Image>();
-        image.Color = PlateColor;
+        image.Color = plateColor;
         image.RaycastTarget = false;
         view.txtFakeLevelIndex = Text(Stretched("Label", gameObject.Transform), "", 52f);
         return view;
@@ -89,7 +89,7 @@ public sealed class LumLevelViewsLayout
     private static LumStartLevelView BuildStartView(Transform parent)
     {
         var gameObject = Stretched("StartView", parent);
-        gameObject.AddComponent<Image>().Color = Dim;
+        gameObject.AddComponent<Image>().Color = dim;
         gameObject.AddComponent<CanvasGroup>();
         var view = gameObject.AddComponent<LumStartLevelView>();
         Text(Stretched("Prompt", gameObject.Transform), StartText, 72f);
@@ -101,7 +101,7 @@ public sealed class LumLevelViewsLayout
     private static T BuildEndView<T>(string name, string title, Transform parent) where T : LumEndLevelViewBase, new()
     {
         var gameObject = Stretched(name, parent);
-        gameObject.AddComponent<Image>().Color = Dim;
+        gameObject.AddComponent<Image>().Color = dim;
         Hidden(gameObject.AddComponent<CanvasGroup>());
         var view = gameObject.AddComponent<T>();
 
@@ -112,8 +112,8 @@ public sealed class LumLevelViewsLayout
         titleRect.SizeDelta = Vector2.Zero;
         Text(titleObject, title, 84f);
 
-        view.NextButton = TextButton("NextButton", NextText, NextColor, new Vector2(170f, 0f), gameObject.Transform);
-        view.RestartButton = TextButton("RestartButton", RestartText, RestartColor, new Vector2(-170f, 0f), gameObject.Transform);
+        view.NextButton = TextButton("NextButton", NextText, nextColor, new Vector2(170f, 0f), gameObject.Transform);
+        view.RestartButton = TextButton("RestartButton", RestartText, restartColor, new Vector2(-170f, 0f), gameObject.Transform);
         return view;
     }
 

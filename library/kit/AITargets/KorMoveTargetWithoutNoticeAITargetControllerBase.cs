@@ -6,11 +6,14 @@ namespace Foamline.Library.Kit.AITargets;
 /// random detour of 5 to 10 units on each ground axis, then the target, again and again until it arrives.</summary>
 public abstract class KorMoveTargetWithoutNoticeAITargetControllerBase : KorAITargetControllerBase
 {
+    // The two leg lengths keep the names the tuning data gives them.
+#pragma warning disable IDE1006
     /// <summary>Seconds of the detour leg.</summary>
     private const float deflectionDuration = 2.0f;
 
     /// <summary>Seconds of the leg towards the target.</summary>
     private const float goingCollectableItemDuration = 2.0f;
+#pragma warning restore IDE1006
 
     [SerializeField] private List<int> randomMinMaxList = [-10, -9, -8, -7, -6, -5, 5, 6, 7, 8, 9, 10];
 

@@ -9,7 +9,7 @@ public class KorMeshGenerator : Behaviour
     private const int VerticesPerRun = 8;
 
     // The 12 triangles of one run's box, as offsets from the run's first vertex.
-    private static readonly int[] RunTriangles =
+    private static readonly int[] runTriangles =
     [
         4, 5, 6, 4, 6, 7,
         2, 1, 0, 3, 2, 0,
@@ -40,10 +40,10 @@ public class KorMeshGenerator : Behaviour
         }
         EmitRun(vertices, points[runStart], points[^1]);
 
-        var triangles = new List<int>(vertices.Count / VerticesPerRun * RunTriangles.Length);
+        var triangles = new List<int>(vertices.Count / VerticesPerRun * runTriangles.Length);
         for (var first = 0; first < vertices.Count; first += VerticesPerRun)
         {
-            foreach (var offset in RunTriangles) triangles.Add(first + offset);
+            foreach (var offset in runTriangles) triangles.Add(first + offset);
         }
 
         var mesh = new Mesh { Vertices = [.. vertices], Triangles = [.. triangles] };

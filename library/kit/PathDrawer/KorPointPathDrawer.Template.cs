@@ -5,8 +5,8 @@ public partial class KorPointPathDrawer
     /// <summary>Where the library's own template is registered.</summary>
     public const string BuiltInResourcePath = "Prefabs/KorPointPathDrawer";
 
-    private static readonly Color PathColor = new(1f, 1f, 1f, 0.8f);
-    private static readonly Color LegColor = new(1f, 0.85f, 0.2f);
+    private static readonly Color pathColor = new(1f, 1f, 1f, 0.8f);
+    private static readonly Color legColor = new(1f, 0.85f, 0.2f);
 
     /// <summary>Copies the template at <see cref="DefaultResourcePath"/> and starts it from <paramref name="from"/>
     /// to <paramref name="to"/>.</summary>
@@ -32,8 +32,8 @@ public partial class KorPointPathDrawer
         if (Resources.Load<GameObject>(BuiltInResourcePath) is not null) return;
         var root = GameObject.CreateTemplate("KorPointPathDrawer");
         var drawer = root.AddComponent<KorPointPathDrawer>();
-        drawer.pathLine = Line(root, "PathLine", 0.15f, PathColor);
-        drawer.targetLine = Line(root, "TargetLine", 0.1f, LegColor);
+        drawer.pathLine = Line(root, "PathLine", 0.15f, pathColor);
+        drawer.targetLine = Line(root, "TargetLine", 0.1f, legColor);
         Resources.Register(BuiltInResourcePath, root);
     }
 

@@ -2,8 +2,8 @@ namespace Foamline.Engine.Tests.Animation;
 
 public sealed class AnimatorTests : EngineTest
 {
-    private static readonly int Run = Animator.StringToHash("Run");
-    private static readonly int Attack = Animator.StringToHash("Attack");
+    private static readonly int runHash = Animator.StringToHash("Run");
+    private static readonly int attackHash = Animator.StringToHash("Attack");
 
     /// <summary>Idle ⇄ Run on the "Run" bool; any state → Attack on the trigger; Attack back to Idle at its end.
     /// The attack hits at half time; the run steps at 0 and 0.5.</summary>
@@ -40,7 +40,7 @@ public sealed class AnimatorTests : EngineTest
     public void A_looping_state_fires_each_event_once_per_pass_through_its_time(float seconds, int lefts, int rights)
     {
         var (animator, receiver) = MakeEnemy();
-        animator.SetBool(Run, true);
+        animator.SetBool(runHash, true);
         Host.Step();
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Run"));
 
@@ -54,7 +54,7 @@ public sealed class AnimatorTests : EngineTest
     public void One_long_frame_still_fires_once_for_every_pass_it_covers()
     {
         var (animator, receiver) = MakeEnemy();
-        animator.SetBool(Run, true);
+        animator.SetBool(runHash, true);
         Host.Step();
 
         Host.Step(2.7f);
@@ -66,11 +66,11 @@ public sealed class AnimatorTests : EngineTest
     public void The_attack_hits_once_then_returns_to_idle_and_the_trigger_is_used_up()
     {
         var (animator, receiver) = MakeEnemy();
-        animator.SetTrigger(Attack);
+        animator.SetTrigger(attackHash);
         Host.Step();
 
         Assert.Equal("Attack", animator.CurrentState!.Name);
-        Assert.False(animator.IsTriggerSet(Attack));
+        Assert.False(animator.IsTriggerSet(attackHash));
         Host.StepSeconds(0.45f);
         Assert.Equal(0, receiver.Hits);
         Host.StepSeconds(0.2f);
@@ -88,7 +88,7 @@ public sealed class AnimatorTests : EngineTest
         var (animator, receiver) = MakeEnemy();
         for (var i = 0; i < 150; i++)
         {
-            animator.SetTrigger(Attack);
+            animator.SetTrigger(attackHash);
             Host.Step();
         }
 
@@ -100,13 +100,13 @@ public sealed class AnimatorTests : EngineTest
     public void A_disabled_animator_stops_changing_state_and_time_until_enabled_again()
     {
         var (animator, receiver) = MakeEnemy();
-        animator.SetBool(Run, true);
+        animator.SetBool(runHash, true);
         Host.StepSeconds(0.3f);
         var frozenAt = animator.NormalizedTime;
 
         animator.Enabled = false;
-        animator.SetBool(Run, false);
-        animator.SetTrigger(Attack);
+        animator.SetBool(runHash, false);
+        animator.SetTrigger(attackHash);
         Host.StepSeconds(2f);
 
         Assert.Equal("Run", animator.CurrentState!.Name);
@@ -138,13 +138,13 @@ public sealed class AnimatorTests : EngineTest
         var (animator, _) = MakeEnemy();
         animator.SetFloat("Speed", 2.5f);
         animator.SetBool("Missing", true);
-        animator.SetFloat(Run, 1f);
+        animator.SetFloat(runHash, 1f);
 
         Assert.Equal(2.5f, animator.GetFloat(Animator.StringToHash("Speed")));
-        Assert.False(animator.GetBool(Run));
+        Assert.False(animator.GetBool(runHash));
         Assert.Equal(2, Host.Logs.Count(l => l.Type == LogType.Warning));
         Assert.Equal(Animator.StringToHash("Run"), animator.Parameters[0].NameHash);
-        Assert.NotEqual(Run, Attack);
+        Assert.NotEqual(runHash, attackHash);
     }
 
     [Fact]
@@ -155,7 +155,7 @@ public sealed class AnimatorTests : EngineTest
         var first = Object.Instantiate(template).GetComponent<Animator>()!;
         var second = Object.Instantiate(template).GetComponent<Animator>()!;
 
-        first.SetBool(Run, true);
+        first.SetBool(runHash, true);
         Host.Step();
 
         Assert.Same(first.Controller, second.Controller);

@@ -7,11 +7,11 @@ namespace Foamline.Game.Tests.Cameras;
 /// <summary>The look-at targets of the two camera modes: where they drift, and when they search.</summary>
 public class TargetCameraTests : EngineTest
 {
-    private static readonly int EnemyLayer = LayerMask.NameToLayer("Enemy");
+    private static readonly int enemyLayer = LayerMask.NameToLayer("Enemy");
 
     private static Character CreateEnemy(Vector3 position)
     {
-        var gameObject = new GameObject("Enemy") { Layer = EnemyLayer };
+        var gameObject = new GameObject("Enemy") { Layer = enemyLayer };
         gameObject.Transform.Position = position;
         gameObject.AddComponent<SphereCollider>().Radius = 0.5f;
         return gameObject.AddComponent<Character>();

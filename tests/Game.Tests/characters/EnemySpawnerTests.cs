@@ -5,7 +5,7 @@ namespace Foamline.Game.Tests.Characters;
 
 public class EnemySpawnerTests : EngineTest
 {
-    private static readonly int SpawnerLayer = LayerMask.NameToLayer("Spawner");
+    private static readonly int spawnerLayer = LayerMask.NameToLayer("Spawner");
     private readonly List<Character> spawned = [];
     private readonly List<ILive> deaths = [];
     private int deactivations;
@@ -17,7 +17,7 @@ public class EnemySpawnerTests : EngineTest
     private EnemySpawner CreateSpawner(Vector3 position, Action<EnemySpawner>? configure = null)
     {
         var template = GameObject.CreateTemplate("Nest");
-        template.Layer = SpawnerLayer;
+        template.Layer = spawnerLayer;
         template.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
         var spawnPoint = new GameObject("Spawn Point", template.Transform);
         var effect = new GameObject("Death Effect", template.Transform);
@@ -57,7 +57,7 @@ public class EnemySpawnerTests : EngineTest
         Assert.Equal(3, spawner.RemainEnemyCount);
 
         spawner.Activate();
-        Assert.Equal(SpawnerLayer, spawner.GameObject.Layer);
+        Assert.Equal(spawnerLayer, spawner.GameObject.Layer);
         var first = Assert.Single(spawned);
         Assert.True(first.GameObject.ActiveSelf);
         Assert.Equal(new Vector3(4, 0, 0), first.Transform.Position);
@@ -131,7 +131,7 @@ public class EnemySpawnerTests : EngineTest
         Host.Step();
         Assert.False(inside.IsAlive());
         Assert.True(walkedOut.IsAlive());
-        Assert.Equal(SpawnerLayer, spawner.GameObject.Layer);
+        Assert.Equal(spawnerLayer, spawner.GameObject.Layer);
 
         // The layer change runs on unscaled time: a paused game does not hold it back.
         Time.TimeScale = 0f;

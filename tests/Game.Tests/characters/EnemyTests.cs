@@ -5,7 +5,7 @@ namespace Foamline.Game.Tests.Characters;
 
 public class EnemyTests : EngineTest
 {
-    private static readonly int Run = Engine.Animation.Animator.StringToHash("Run");
+    private static readonly int run = Engine.Animation.Animator.StringToHash("Run");
 
     [Theory]
     [InlineData(0.9f, true)]
@@ -20,7 +20,7 @@ public class EnemyTests : EngineTest
 
         var controller = enemy.Controller();
         Assert.Equal(attacks, controller.Stops > 0);
-        Assert.Equal(!attacks, enemy.Animator().GetBool(Run));
+        Assert.Equal(!attacks, enemy.Animator().GetBool(run));
         Assert.Equal(attacks ? "Attack" : "Run", enemy.Animator().CurrentState!.Name);
         if (attacks) Assert.Empty(controller.Moves);
         else Assert.Equal(player.Transform.Position, controller.LastMove);

@@ -6,7 +6,7 @@ namespace Foamline.Game.Tests.Characters;
 /// <summary>Characters walking on a real navigation mesh through <see cref="NavMeshAgentController"/>.</summary>
 public class NavigatedCharacterTests : EngineTest
 {
-    private static readonly Vector3 ViewOffset = new(0, 1.5f, 0);
+    private static readonly Vector3 viewOffset = new(0, 1.5f, 0);
 
     public NavigatedCharacterTests()
     {
@@ -14,7 +14,7 @@ public class NavigatedCharacterTests : EngineTest
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.Size = new Vector3(80, 1, 80);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.Transform.Position = ViewOffset;
+        camera.Transform.Position = viewOffset;
         camera.AddComponent<Camera>();
     }
 
@@ -30,7 +30,7 @@ public class NavigatedCharacterTests : EngineTest
         var gameObject = new GameObject("Player") { Layer = LayerMask.NameToLayer("Player") };
         Walker(gameObject, 0.5f);
         var view = new GameObject("View", gameObject.Transform) { Layer = gameObject.Layer };
-        view.Transform.LocalPosition = ViewOffset;
+        view.Transform.LocalPosition = viewOffset;
         view.AddComponent<SphereCollider>().Radius = 0.3f;
         return gameObject.AddComponent<Player>();
     }

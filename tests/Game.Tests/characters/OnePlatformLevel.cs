@@ -1,5 +1,5 @@
-using Foamline.Game.Content;
 using Foamline.Engine.Hosting;
+using Foamline.Game.Content;
 using Foamline.Game.Content.LevelFiles;
 
 namespace Foamline.Game.Tests.Characters;

@@ -5,9 +5,9 @@ namespace Foamline.Game.Tests.Characters;
 
 public class SpiderTests : EngineTest
 {
-    private static readonly Vector3 View = new(0, 1.5f, 0);
+    private static readonly Vector3 view = new(0, 1.5f, 0);
 
-    public SpiderTests() => CreateMainCamera(View);
+    public SpiderTests() => CreateMainCamera(view);
 
     [Theory]
     [InlineData(19.9f, true)]

@@ -7,7 +7,7 @@ namespace Foamline.Game.Tests.Input;
 /// origin looking along +z at a wall on the "Enemy" layer 10 units away.</summary>
 public class AimInputTests : EngineTest
 {
-    private static readonly int EnemyLayer = LayerMask.NameToLayer("Enemy");
+    private static readonly int enemyLayer = LayerMask.NameToLayer("Enemy");
     private readonly Camera camera;
     private readonly GameObject wall;
     private readonly GameObject inputObject;
@@ -17,7 +17,7 @@ public class AimInputTests : EngineTest
     public AimInputTests()
     {
         camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        wall = new GameObject("Wall") { Layer = EnemyLayer };
+        wall = new GameObject("Wall") { Layer = enemyLayer };
         wall.Transform.Position = new Vector3(0, 0, 10);
         wall.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 1);
         inputObject = new GameObject("Input");

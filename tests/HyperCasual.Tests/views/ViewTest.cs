@@ -1,6 +1,6 @@
-using Foamline.HyperCasual.Views;
 using System.Reactive.Disposables;
 using Foamline.HyperCasual.Level;
+using Foamline.HyperCasual.Views;
 using Foamline.Library.Core.Messaging;
 
 namespace Foamline.HyperCasual.Tests.Views;

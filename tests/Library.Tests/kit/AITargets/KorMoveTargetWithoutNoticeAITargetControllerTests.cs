@@ -4,7 +4,7 @@ namespace Foamline.Library.Tests.Kit.AITargets;
 
 public class KorMoveTargetWithoutNoticeAITargetControllerTests : EngineTest
 {
-    private static readonly int[] Offsets = [-10, -9, -8, -7, -6, -5, 5, 6, 7, 8, 9, 10];
+    private static readonly int[] offsets = [-10, -9, -8, -7, -6, -5, 5, 6, 7, 8, 9, 10];
 
     /// <summary>Steers nothing: it records where it was sent and hands out whatever target the test sets.</summary>
     private sealed class Recorder : KorMoveTargetWithoutNoticeAITargetControllerBase
@@ -70,8 +70,8 @@ public class KorMoveTargetWithoutNoticeAITargetControllerTests : EngineTest
         foreach (var detour in detours)
         {
             var offset = detour - controller.Owner!.Position;
-            Assert.Contains((int)offset.X, Offsets);
-            Assert.Contains((int)offset.Z, Offsets);
+            Assert.Contains((int)offset.X, offsets);
+            Assert.Contains((int)offset.Z, offsets);
             Assert.Equal(0f, offset.Y);
         }
         Assert.True(detours.Select(d => d.X).Distinct().Count() > 3);

@@ -4,12 +4,12 @@ namespace Foamline.Library.Tests.Kit.CharacterControl;
 
 public sealed class CharacterAnimationTests : EngineTest
 {
-    private static readonly string[] Triggers = ["Idle", "DeathBackward", "DeathForward", "FightIdle", "Jump", "JoyfulJump"];
+    private static readonly string[] triggers = ["Idle", "DeathBackward", "DeathForward", "FightIdle", "Jump", "JoyfulJump"];
 
     public static AnimatorController NewAnimatorController()
     {
         var controller = new AnimatorController().AddParameter("MoveSpeed", AnimatorControllerParameterType.Float);
-        foreach (var trigger in Triggers) controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
+        foreach (var trigger in triggers) controller.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
         controller.AddState("Locomotion", 1f, true);
         return controller;
     }
@@ -38,7 +38,7 @@ public sealed class CharacterAnimationTests : EngineTest
         typeof(LumCharacterAnimationController).GetMethod(play)!.Invoke(animation, null);
 
         Assert.Equal(0f, animator.GetFloat("MoveSpeed"));
-        Assert.Equal([trigger], Triggers.Where(t => animator.IsTriggerSet(Animator.StringToHash(t))));
+        Assert.Equal([trigger], triggers.Where(t => animator.IsTriggerSet(Animator.StringToHash(t))));
         Assert.Equal(dies, animation.IsDeath);
         Assert.DoesNotContain(Host.Logs, entry => entry.Type != LogType.Log);
     }

@@ -3,7 +3,7 @@ namespace Foamline.Library.Tests.Kit.CharacterControl;
 /// <summary>Scenes for the character kit: an on-screen joystick held at a deflection.</summary>
 public abstract class CharacterControlTest : EngineTest
 {
-    private static readonly Vector2 StickCentre = new(200, 200);
+    private static readonly Vector2 stickCentre = new(200, 200);
 
     /// <summary>A 200-pixel stick around (200, 200) on a canvas of its own.</summary>
     protected static Joystick NewJoystick()
@@ -17,7 +17,7 @@ public abstract class CharacterControlTest : EngineTest
     /// <summary>Presses the stick at a deflection (each axis in [−1, 1]) and keeps it there from the next frame on.</summary>
     protected void HoldStick(Vector2 deflection)
     {
-        Pointer.PointerDown(StickCentre + deflection * 100f);
+        Pointer.PointerDown(stickCentre + deflection * 100f);
         Host.Step();
     }
 

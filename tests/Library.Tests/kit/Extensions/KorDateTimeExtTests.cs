@@ -4,19 +4,19 @@ namespace Foamline.Library.Tests.Kit.Extensions;
 
 public class KorDateTimeExtTests
 {
-    private static readonly DateTime Base = new DateTime(2024, 3, 15, 10, 20, 30, 400).AddTicks(5678);
+    private static readonly DateTime baseTime = new DateTime(2024, 3, 15, 10, 20, 30, 400).AddTicks(5678);
 
     // The finest calendar field the two date-times share: 0 none, 1 year … 7 millisecond.
     public static TheoryData<DateTime, DateTime, int> Pairs => new()
     {
-        { Base, Base.AddTicks(1), 7 },
-        { Base, Base.AddMilliseconds(1), 6 },
-        { Base, Base.AddSeconds(1), 5 },
-        { Base, Base.AddMinutes(1), 4 },
-        { Base, Base.AddHours(1), 3 },
-        { Base, Base.AddDays(1), 2 },
-        { Base, Base.AddMonths(1), 1 },
-        { Base, Base.AddYears(1), 0 },
+        { baseTime, baseTime.AddTicks(1), 7 },
+        { baseTime, baseTime.AddMilliseconds(1), 6 },
+        { baseTime, baseTime.AddSeconds(1), 5 },
+        { baseTime, baseTime.AddMinutes(1), 4 },
+        { baseTime, baseTime.AddHours(1), 3 },
+        { baseTime, baseTime.AddDays(1), 2 },
+        { baseTime, baseTime.AddMonths(1), 1 },
+        { baseTime, baseTime.AddYears(1), 0 },
         { new DateTime(2024, 3, 15, 23, 59, 59), new DateTime(2024, 3, 16, 0, 0, 0), 2 },
         { new DateTime(2024, 1, 15), new DateTime(2025, 1, 15), 0 },
     };
@@ -36,7 +36,7 @@ public class KorDateTimeExtTests
     [Fact]
     public void Long_time_stamp_is_21_digits_with_seven_of_fractional_second()
     {
-        var stamp = Base.ToLongTimeStampString();
+        var stamp = baseTime.ToLongTimeStampString();
         Assert.Equal("202403151020304005678", stamp);
         Assert.Equal(21, stamp.Length);
         Assert.Equal("000101010000000000000", DateTime.MinValue.ToLongTimeStampString());

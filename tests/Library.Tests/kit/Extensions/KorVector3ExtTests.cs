@@ -4,9 +4,9 @@ namespace Foamline.Library.Tests.Kit.Extensions;
 
 public class KorVector3ExtTests
 {
-    private static readonly Vector3 V = new(1f, 2f, 3f);
+    private static readonly Vector3 sample = new(1f, 2f, 3f);
 
-    // Each case: the plain form, its New twin, and the result both must give for V.
+    // Each case: the plain form, its New twin, and the result both must give for sample.
     public static TheoryData<string, Func<Vector3, Vector3>, Func<Vector3, Vector3>, Vector3> Cases => new()
     {
         { "SetX", v => v.SetX(9f), v => v.SetNewX(9f), new(9f, 2f, 3f) },
@@ -40,11 +40,11 @@ public class KorVector3ExtTests
     public void Plain_and_new_forms_give_the_same_result_and_leave_the_source_unchanged(
         string family, Func<Vector3, Vector3> plain, Func<Vector3, Vector3> newForm, Vector3 expected)
     {
-        var v = V;
+        var v = sample;
 
         Assert.Equal(expected, plain(v));
         Assert.Equal(expected, newForm(v));
-        Assert.True(v == V, family);
+        Assert.True(v == sample, family);
     }
 
     public static TheoryData<Func<Vector3, Vector2>, Vector2> Projections => new()
@@ -60,7 +60,7 @@ public class KorVector3ExtTests
     [Theory]
     [MemberData(nameof(Projections))]
     public void Two_component_projections_pick_the_named_components(Func<Vector3, Vector2> projection, Vector2 expected) =>
-        Assert.Equal(expected, projection(V));
+        Assert.Equal(expected, projection(sample));
 
     public static TheoryData<Func<Vector3, Vector4>, Vector4> Widenings => new()
     {
@@ -78,5 +78,5 @@ public class KorVector3ExtTests
     [Theory]
     [MemberData(nameof(Widenings))]
     public void Four_component_forms_replace_the_named_components_and_take_w_last(Func<Vector3, Vector4> widening, Vector4 expected) =>
-        Assert.Equal(expected, widening(V));
+        Assert.Equal(expected, widening(sample));
 }

@@ -4,7 +4,7 @@ namespace Foamline.Library.Tests.Kit.MeshGenerator;
 
 public class KorMeshGeneratorTests : EngineTest
 {
-    private static readonly int[] RunTriangles =
+    private static readonly int[] runTriangles =
         [4, 5, 6, 4, 6, 7, 2, 1, 0, 3, 2, 0, 6, 2, 3, 7, 6, 3, 1, 5, 4, 0, 1, 4, 5, 1, 2, 6, 5, 2, 3, 0, 4, 3, 4, 7];
 
     private readonly KorMeshGenerator generator = new GameObject("generator").AddComponent<KorMeshGenerator>();
@@ -23,7 +23,7 @@ public class KorMeshGeneratorTests : EngineTest
         var mesh = Generate(new(0f, 0f), new(1f, 0f)).Mesh;
 
         Assert.Equal(8, mesh.VertexCount);
-        Assert.Equal(RunTriangles, mesh.Triangles);
+        Assert.Equal(runTriangles, mesh.Triangles);
         var v = mesh.Vertices;
         // A, N (0.1 to the left of A→B), C = N + (B − A), B; front then back.
         Vector2[] corners = [new(0f, 0f), new(0f, 0.1f), new(1f, 0.1f), new(1f, 0f)];
@@ -63,7 +63,7 @@ public class KorMeshGeneratorTests : EngineTest
             var first = run * 8;
             Assert.Equal(runEnds[2 * run], new Vector2(v[first].X, v[first].Y));
             Assert.Equal(runEnds[2 * run + 1], new Vector2(v[first + 3].X, v[first + 3].Y));
-            Assert.Equal(RunTriangles.Select(offset => offset + first), mesh.Triangles.Skip(36 * run).Take(36));
+            Assert.Equal(runTriangles.Select(offset => offset + first), mesh.Triangles.Skip(36 * run).Take(36));
         }
     }
 

@@ -5,7 +5,7 @@ namespace Foamline.Library.Tests.Kit.RandomUsers;
 
 public sealed class RandomUserApiRestClientTests : EngineTest
 {
-    private static readonly byte[] Pixels = [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 128];
+    private static readonly byte[] pixels = [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 128];
 
     private readonly LocalWebServer server = new();
     private readonly Behaviour runner = new GameObject("runner").AddComponent<Runner>();
@@ -18,7 +18,7 @@ public sealed class RandomUserApiRestClientTests : EngineTest
     [Fact]
     public void The_first_picture_comes_without_a_pause_and_the_next_after_the_wait()
     {
-        server.On("/api", UserReply("/portraits/ada%20one.png")).On("/portraits/ada one.png", 200, TinyPng.Encode(2, 2, Pixels));
+        server.On("/api", UserReply("/portraits/ada%20one.png")).On("/portraits/ada one.png", 200, TinyPng.Encode(2, 2, pixels));
         var client = new KorRandomUserApiRestClient(server.BaseAddress);
         Run(client, 3f);
 
@@ -28,13 +28,13 @@ public sealed class RandomUserApiRestClientTests : EngineTest
         Assert.InRange(pictures[1].At - pictures[0].At, 3f, 4.5f);
         var picture = pictures[0].Picture;
         Assert.Equal((2, 2, "ada one.png"), (picture.Width, picture.Height, picture.Name));
-        Assert.Equal(Pixels, picture.Pixels);
+        Assert.Equal(pixels, picture.Pixels);
     }
 
     [Fact]
     public void Cancelling_inside_the_handler_ends_the_routine_after_that_picture()
     {
-        server.On("/api", UserReply("/p.png")).On("/p.png", 200, TinyPng.Encode(2, 2, Pixels));
+        server.On("/api", UserReply("/p.png")).On("/p.png", 200, TinyPng.Encode(2, 2, pixels));
         var client = new KorRandomUserApiRestClient(server.BaseAddress);
         var routine = runner.StartCoroutine(client.GetRandomUserPictureRoutine(picture =>
         {
