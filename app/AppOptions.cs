@@ -31,6 +31,31 @@ public sealed record AppOptions
     /// <summary>The kit playground scene instead of the game.</summary>
     public bool Playground { get; init; }
 
+    /// <summary>How the built-in player plays (with <see cref="Autoplay"/>).</summary>
+    public AutoplayStyle AutoplayStyle { get; init; } = AutoplayStyle.Default;
+
+    /// <summary>A window run advances 1/60 s of game time per frame whatever the wall clock says, so frame N shows
+    /// the same moment on any machine.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>Draw every component's debug shapes from the start.</summary>
+    public bool Gizmos { get; init; }
+
+    /// <summary>Open the level editor instead of the game.</summary>
+    public bool Edit { get; init; }
+
+    /// <summary>The level the editor opens; null: the first.</summary>
+    public string? EditLevel { get; init; }
+
+    /// <summary>Read a level file again when it changes on disk.</summary>
+    public bool Watch { get; init; }
+
+    /// <summary>No sound at all: the audio device is never opened.</summary>
+    public bool Mute { get; init; }
+
+    /// <summary>Sun shadows on or off; null: the saved setting.</summary>
+    public bool? Shadows { get; init; }
+
     /// <summary>The log file of the run.</summary>
     public string LogPath => LogPathIn(DataDirectory);
 

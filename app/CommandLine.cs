@@ -20,7 +20,16 @@ public static class CommandLine
           --screenshot FILE     save a PNG of the last drawn frame (needs a window)
           --width W, --height H window size
           --summary FILE        write a JSON summary at exit
+          --autoplay-style S    with --autoplay: human (slower, imprecise aim) or idle (taps to start, never fires)
+          --fixed-step          a window run advances 1/60 s of game time per frame, whatever the wall clock says
+          --gizmos              draw the debug shapes of every component (F1 toggles them in the window)
+          --edit [NAME]         the level editor on that level (default: the first)
+          --watch               read a level file again when it changes on disk and restart its level
+          --mute                no sound
+          --shadows on|off      sun shadows (default: the saved setting, on)
           --help, -h            this text
+        data directory: $XDG_DATA_HOME/foamline, else ~/.local/share/foamline (Linux);
+          ~/Library/Application Support/foamline (macOS); %LOCALAPPDATA%\foamline (Windows)
         exit codes: 0 ran, 2 bad arguments, 3 bad level data, 1 anything else (the message gives the log's path)
         """;
 
@@ -28,6 +37,7 @@ public static class CommandLine
     [
         "--headless", "--autoplay", "--frames", "--levels", "--data-dir", "--levels-dir", "--level", "--check-levels",
         "--playground", "--seed", "--screenshot", "--width", "--height", "--summary", "--help", "-h",
+        "--autoplay-style", "--fixed-step", "--gizmos", "--edit", "--watch", "--mute", "--shadows",
     ];
 
     /// <summary>Whether the usage was asked for; it wins over everything else on the line.</summary>
@@ -59,9 +69,17 @@ public static class CommandLine
                 "--width" => options with { Width = Size(name, Value(args, ref i)) },
                 "--height" => options with { Height = Size(name, Value(args, ref i)) },
                 "--summary" => options with { Summary = PathValue(name, Value(args, ref i)) },
+                "--autoplay-style" => options with { AutoplayStyle = Choice<AutoplayStyle>(name, Value(args, ref i)) },
+                "--fixed-step" => options with { FixedStep = true },
+                "--gizmos" => options with { Gizmos = true },
+                "--edit" => options with { Edit = true },
+                "--watch" => options with { Watch = true },
+                "--mute" => options with { Mute = true },
+                "--shadows" => options with { Shadows = OnOff(name, Value(args, ref i)) },
                 _ => throw Unknown(name),
             };
             if (name == "--check-levels" && OptionalValue(args, ref i) is { } directory) checkDirectory = PathValue(name, directory);
+            if (name == "--edit" && OptionalValue(args, ref i) is { } level) options = options with { EditLevel = level };
         }
         if (checkDirectory is not null)
         {
@@ -79,6 +97,14 @@ public static class CommandLine
         if (options.Headless && options.Screenshot is not null)
         {
             throw new CommandLineException("option '--screenshot' needs a window: a headless run draws nothing");
+        }
+        if (options.Edit && (options.Headless || options.Playground))
+        {
+            throw new CommandLineException("option '--edit' opens the editor in a window: leave out '--headless' and '--playground'");
+        }
+        if (given.Contains("--autoplay-style") && !options.Autoplay)
+        {
+            throw new CommandLineException("option '--autoplay-style' says how the built-in player plays: give '--autoplay' too");
         }
         return !given.Contains("--data-dir") && options.LevelsDirectory is { } levels ? options with { DataDirectory = AppOptions.DataDirectoryFor(levels) } : options;
     }
@@ -117,6 +143,18 @@ public static class CommandLine
         Integer(name, text) is var value && value is >= 64 and <= 16384
             ? value
             : throw new CommandLineException($"option '{name}' needs a size from 64 to 16384 pixels, not '{Quote(text)}'");
+
+    private static T Choice<T>(string name, string text) where T : struct, Enum =>
+        Enum.GetNames<T>().FirstOrDefault(choice => string.Equals(choice, text, StringComparison.OrdinalIgnoreCase)) is { } match
+            ? Enum.Parse<T>(match)
+            : throw new CommandLineException($"option '{name}' needs one of {string.Join(", ", Enum.GetNames<T>().Select(n => n.ToLowerInvariant()))}, not '{Quote(text)}'");
+
+    private static bool OnOff(string name, string text) => text switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new CommandLineException($"option '{name}' needs on or off, not '{Quote(text)}'"),
+    };
 
     private static string Quote(string text) => PrintableText.Escape(text);
 }
