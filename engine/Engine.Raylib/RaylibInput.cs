@@ -21,6 +21,26 @@ public sealed class RaylibInput : PointerTouchAdapter
         AddExtraTouches(frame);
         frame.Axes["Horizontal"] = Axis(KeyboardKey.Right, KeyboardKey.D) - Axis(KeyboardKey.Left, KeyboardKey.A);
         frame.Axes["Vertical"] = Axis(KeyboardKey.Up, KeyboardKey.W) - Axis(KeyboardKey.Down, KeyboardKey.S);
+        foreach (var (key, name) in namedKeys)
+        {
+            if (Rl.IsKeyDown(key)) frame.KeysHeld.Add(name);
+        }
+        OtherButton(frame, MouseButton.Right, 1);
+        OtherButton(frame, MouseButton.Middle, 2);
+        frame.ScrollDelta = Rl.GetMouseWheelMove();
+    }
+
+    // Named once, so that polling the keyboard allocates nothing.
+    private static readonly (KeyboardKey Key, string Name)[] namedKeys =
+    [
+        .. Enum.GetValues<KeyboardKey>().Where(key => key is not (KeyboardKey.Null or KeyboardKey.Back or KeyboardKey.Menu or KeyboardKey.VolumeUp or KeyboardKey.VolumeDown)).Select(key => (key, key.ToString())).DistinctBy(pair => pair.key),
+    ];
+
+    private static void OtherButton(InputFrame frame, MouseButton button, int bit)
+    {
+        if (Rl.IsMouseButtonDown(button)) frame.ButtonsHeld |= 1 << bit;
+        if (Rl.IsMouseButtonPressed(button)) frame.ButtonsPressed |= 1 << bit;
+        if (Rl.IsMouseButtonReleased(button)) frame.ButtonsReleased |= 1 << bit;
     }
 
     /// <summary>Raylib's y grows downwards; the engine's grows upwards from the bottom edge.</summary>

@@ -29,7 +29,8 @@ public static class Input
     /// button is held.</summary>
     public static Vector3 MousePosition => new(Frame.MousePosition, 0f);
 
-    /// <summary>Whether <paramref name="button"/> (0 is the left button, which is also touch 0; the engine's own sources report no other) is held this frame.</summary>
+    /// <summary>Whether <paramref name="button"/> is held this frame: 0 is the left button, which is also touch 0;
+    /// 1 the right button and 2 the middle one, which make no touch.</summary>
     public static bool GetMouseButton(int button) => (Frame.ButtonsHeld & (1 << button)) != 0;
 
     /// <summary>Whether <paramref name="button"/> went down this frame: true for that one frame only.</summary>
@@ -45,6 +46,26 @@ public static class Input
     /// <summary>The sign of <see cref="GetAxis"/>: −1, 0 or 1, with no partial values.</summary>
     public static float GetAxisRaw(string name) => MathF.Sign(GetAxis(name));
 
-    /// <summary>Whether the key named <paramref name="key"/> is held this frame; only a scripted source reports keys.</summary>
+    /// <summary>Whether the key named <paramref name="key"/> is held this frame. Keys are named as on the keyboard:
+    /// "A"–"Z", "Zero"–"Nine", "F1"–"F12", "Escape", "Enter", "Space", "Tab", "Backspace", "Delete", "Up", "Down",
+    /// "Left", "Right", "LeftShift", "RightShift", "LeftControl", "RightControl", "LeftAlt", "RightAlt".</summary>
     public static bool GetKey(string key) => Frame.KeysHeld.Contains(key);
+
+    /// <summary>Whether the key named <paramref name="key"/> went down this frame: true for that one frame only.</summary>
+    public static bool GetKeyDown(string key) => Frame.KeysPressed.Contains(key);
+
+    /// <summary>Whether the key named <paramref name="key"/> was released this frame: true for that one frame only.</summary>
+    public static bool GetKeyUp(string key) => Frame.KeysReleased.Contains(key);
+
+    /// <summary>Whether either Shift key is held.</summary>
+    public static bool Shift => GetKey("LeftShift") || GetKey("RightShift");
+
+    /// <summary>Whether either Control key is held.</summary>
+    public static bool Control => GetKey("LeftControl") || GetKey("RightControl");
+
+    /// <summary>Whether either Alt key is held.</summary>
+    public static bool Alt => GetKey("LeftAlt") || GetKey("RightAlt");
+
+    /// <summary>How far the mouse wheel turned this frame, in notches; positive away from the user.</summary>
+    public static float MouseScrollDelta => Frame.ScrollDelta;
 }

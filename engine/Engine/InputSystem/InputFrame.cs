@@ -24,11 +24,23 @@ public sealed class InputFrame
     /// <summary>Names of the keys held this frame.</summary>
     public HashSet<string> KeysHeld { get; } = [];
 
+    /// <summary>Names of the keys that went down this frame (held now, not in the frame before).</summary>
+    public HashSet<string> KeysPressed { get; } = [];
+
+    /// <summary>Names of the keys released this frame (held in the frame before, not now).</summary>
+    public HashSet<string> KeysReleased { get; } = [];
+
+    /// <summary>How far the mouse wheel turned this frame, in notches; positive away from the user.</summary>
+    public float ScrollDelta { get; set; }
+
     internal void Clear()
     {
         Touches.Clear();
         ButtonsHeld = ButtonsPressed = ButtonsReleased = 0;
         Axes.Clear();
         KeysHeld.Clear();
+        KeysPressed.Clear();
+        KeysReleased.Clear();
+        ScrollDelta = 0f;
     }
 }
