@@ -68,10 +68,10 @@ public class Platform : Behaviour
         if (spawnerActivationOrder < EnemySpawners.Length) EnemySpawners[spawnerActivationOrder].Activate();
     }
 
+    /// <summary>Wakes what the character's kind put on it to be woken (an enemy's hunt, a spider's stalking).</summary>
     private static void ActivateCharacter(Character character)
     {
-        character.GetComponent<Enemy>()?.Activate();
-        character.GetComponent<Spider>()?.Activate();
+        foreach (var woken in character.GetComponents<IActivate>()) woken.Activate();
     }
 
     private void EnemySpawned(Character enemy)

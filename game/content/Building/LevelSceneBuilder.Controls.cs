@@ -5,7 +5,6 @@ using Foamline.Game.Content.Templates;
 using Foamline.Game.Input;
 using Foamline.Game.Weapon;
 using Foamline.HyperCasual.Views.Layout;
-using static Foamline.Game.Content.Building.ScreenKit;
 
 namespace Foamline.Game.Content.Building;
 
@@ -17,19 +16,7 @@ public static partial class LevelSceneBuilder
     {
         var input = new GameObject("Input");
         input.AddComponent<PlayerInput>();
-        if (level.AimMode == AimMode.DirectInput)
-        {
-            input.AddComponent<DirectInput>().targetLayer = ContentLayers.Solid;
-            return;
-        }
-        input.AddComponent<FPSDeltaInput>().targetLayer = ContentLayers.Solid;
-        // The crosshair lives in the in-level panel: it shows while the level is played.
-        // The crosshair moves its own image, the ring; the dot rides along as its child.
-        var crosshair = Place("Crosshair", views.InLevelPanel.Transform, new Vector2(0.5f, 0.5f), new Vector2(44f, 44f));
-        Tint(crosshair, new Color(1f, 1f, 1f, 0.4f));
-        var dot = Place("Dot", crosshair.Transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f));
-        Tint(dot, new Color(1f, 0.25f, 0.2f, 0.95f));
-        crosshair.GameObject.AddComponent<Crosshair>();
+        level.AimMode.BuildInput(input, views.InLevelPanel.Transform);
     }
 
     private const float GunScale = 0.6f;
@@ -38,9 +25,7 @@ public static partial class LevelSceneBuilder
     /// the aim point, the gun with the foam manager beside it, and the two particle systems at its muzzle.</summary>
     private static void BuildGun(LevelData level, Transform player)
     {
-        var pivot = new GameObject("GunPivot", player);
-        // Below the eyes in first person; in the hand when the player is seen from behind.
-        pivot.Transform.LocalPosition = level.CameraMode == CameraMode.FPSTargetCamera ? new Vector3(0.4f, 1.2f, 0.65f) : new Vector3(0.42f, 0.85f, 0.35f);
+        var pivot = level.CameraMode.BuildGunPivot(player);
         pivot.AddComponent<GunController>().rotationSpeed = level.Gun.RotationSpeed;
 
         var gunObject = new GameObject("FoamGun", pivot.Transform) { Layer = ContentLayers.IgnoreRaycast };

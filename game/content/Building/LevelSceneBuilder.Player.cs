@@ -1,16 +1,11 @@
-using Foamline.Game.Cameras;
 using Foamline.Game.Characters;
 using Foamline.Game.Content.LevelFiles;
-using Foamline.Game.Content.Models;
 using Foamline.Game.Content.Templates;
 
 namespace Foamline.Game.Content.Building;
 
 public static partial class LevelSceneBuilder
 {
-    /// <summary>Eye height of the player's view, where the first-person camera sits.</summary>
-    public const float EyeHeight = 1.6f;
-
     /// <summary>The walker the platforms send on; its body is a child, as spiders test for a child of the player.</summary>
     private static Player BuildPlayer(LevelData level)
     {
@@ -42,43 +37,6 @@ public static partial class LevelSceneBuilder
         return player;
     }
 
-    /// <summary>The virtual camera the main camera follows. First-person, it rides at the player's eyes; following
-    /// the walk, it trails a little behind and above, close enough that a leaping spider still meets the player.</summary>
-    private static void BuildCameraRig(LevelData level, Transform player)
-    {
-        var rig = new GameObject("CameraRig", player);
-        var virtualCamera = rig.AddComponent<VirtualCamera>();
-        virtualCamera.FieldOfView = 65f;
-        virtualCamera.CollisionLayers = ContentLayers.Geometry;
-        rig.AddComponent<PlayerViewReactions>();
-        if (level.CameraMode == CameraMode.FPSTargetCamera)
-        {
-            rig.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
-            virtualCamera.LookAtDamping = 0.15f;
-            var look = rig.AddComponent<FPSTargetCamera>();
-            look.targetLayers = ContentLayers.Targets;
-            look.targetSearchSize = 12f;
-        }
-        else
-        {
-            virtualCamera.Follow = player;
-            // Behind and over the right shoulder, turning with the player: the body sits low and to the left,
-            // clear of what lies ahead.
-            virtualCamera.FollowOffsetInTargetYaw = true;
-            virtualCamera.FollowOffset = new Vector3(0.6f, 2.4f, -2.4f);
-            virtualCamera.FollowDamping = 0.12f;
-            virtualCamera.LookAtDamping = 0.2f;
-            var look = rig.AddComponent<NavmeshTargetCamera>();
-            look.targetLayer = ContentLayers.Targets;
-            look.targetSearchSize = 12f;
-            // Seen from behind, the player needs a body; it has no collider (the view's capsule is the body).
-            LowPolyModels.Humanoid(new GameObject("Model", player), ContentPalette.Solid, new HumanoidStyle
-            {
-                Shirt = new Color(0.2f, 0.55f, 0.95f),
-                Trousers = new Color(0.95f, 0.95f, 0.98f),
-                Hair = new Color(0.95f, 0.7f, 0.2f),
-                Height = 1.45f,
-            });
-        }
-    }
+    /// <summary>The main camera and the rig it follows, as the level's camera mode builds them.</summary>
+    private static void BuildCameraRig(LevelData level, Transform player) => level.CameraMode.BuildRig(player, level.Lighting.Sky);
 }

@@ -1,6 +1,5 @@
 using Foamline.Game.Content.LevelFiles;
 using Foamline.Game.Content.Templates;
-using Foamline.Game.Tutorial;
 
 namespace Foamline.Game.Content.Building;
 
@@ -37,13 +36,6 @@ public static partial class LevelSceneBuilder
         var direction = lighting.SunDirection.LengthSquared() > 1E-6f ? Vector3.Normalize(lighting.SunDirection) : -Vector3.UnitY;
         var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         sun.Transform.Rotation = Rotations.LookRotation(direction, up);
-
-        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.BackgroundColor = lighting.Sky;
-        camera.FieldOfView = 65f;
-        camera.NearClipPlane = 0.05f;
-        camera.FarClipPlane = 300f;
     }
 
     private static void BuildGeometry(LevelData level)

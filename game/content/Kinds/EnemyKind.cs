@@ -1,3 +1,4 @@
+using Foamline.Game.Characters;
 using Foamline.Game.Content.LevelFiles;
 
 namespace Foamline.Game.Content.Kinds;
@@ -18,13 +19,23 @@ public abstract class EnemyKind
     /// <summary>The roof colour of a house that releases this kind.</summary>
     public abstract Color SpawnerAccent { get; }
 
-    /// <summary>A fresh template of the kind, to register under <see cref="TemplatePath"/>.</summary>
-    public abstract GameObject BuildTemplate();
+    /// <summary>A fresh template of the kind, to register under <see cref="TemplatePath"/>. Its platform wakes what
+    /// the kind declares by putting it on the root as an <see cref="IActivate"/>: a kind without one is refused
+    /// here, as its enemies would stand still for ever.</summary>
+    public GameObject Template()
+    {
+        var template = BuildTemplate();
+        return template.GetComponents<IActivate>().Length > 0
+            ? template
+            : throw new InvalidOperationException($"The enemy kind \"{Name}\" puts nothing on its template for its platform to wake (an {nameof(IActivate)} behaviour).");
+    }
+
+    protected abstract GameObject BuildTemplate();
 
     /// <summary>Applies what a level's entry sets beyond the template's defaults to a placed copy.</summary>
     public virtual void Tune(GameObject copy, EnemyData data)
     {
-        if (data.Health is { } health) copy.GetComponent<Characters.Character>()!.MaxHealth = health;
+        if (data.Health is { } health) copy.GetComponent<Character>()!.MaxHealth = health;
         if (data.Speed is { } speed) copy.GetComponent<NavMeshAgent>()!.Speed = speed;
     }
 }

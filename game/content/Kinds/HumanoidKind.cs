@@ -14,7 +14,7 @@ public abstract class HumanoidKind : EnemyKind
 
     protected abstract int Health { get; }
 
-    public override GameObject BuildTemplate()
+    protected override GameObject BuildTemplate()
     {
         var style = Style;
         var root = GameObject.CreateTemplate(TemplateName);

@@ -14,7 +14,7 @@ public sealed class SpiderKind : EnemyKind
 
     public override Color SpawnerAccent => new(0.45f, 0.3f, 0.6f);
 
-    public override GameObject BuildTemplate()
+    protected override GameObject BuildTemplate()
     {
         var root = GameObject.CreateTemplate(TemplateName);
         root.Layer = ContentLayers.Enemy;

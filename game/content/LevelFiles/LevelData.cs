@@ -1,18 +1,6 @@
+using Foamline.Game.Content.Modes;
+
 namespace Foamline.Game.Content.LevelFiles;
-
-/// <summary>How the player aims in a level.</summary>
-public enum AimMode
-{
-    DirectInput,
-    FPSDeltaInput,
-}
-
-/// <summary>How the camera picks what to look at in a level.</summary>
-public enum CameraMode
-{
-    FPSTargetCamera,
-    NavmeshTargetCamera,
-}
 
 public enum PropShape
 {

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.Unicode;
 using Foamline.Game.Content.Kinds;
+using Foamline.Game.Content.Modes;
 using Newtonsoft.Json.Linq;
 
 namespace Foamline.Game.Content.LevelFiles;
@@ -40,8 +41,8 @@ public static class LevelFileReader
         reader.Known(root, rootFields);
         var level = new LevelData(
             levelName,
-            reader.Enum(root, "aimMode", AimMode.DirectInput),
-            reader.Enum(root, "cameraMode", CameraMode.FPSTargetCamera),
+            reader.Mode(root, "aimMode", LevelModes.Aims),
+            reader.Mode(root, "cameraMode", LevelModes.Cameras),
             reader.Lighting(root),
             reader.Player(root),
             reader.Gun(root),
@@ -154,6 +155,15 @@ public static class LevelFileReader
                 return System.Enum.Parse<TEnum>(token.Value<string>()!);
             }
             throw Error(token, $"must be one of {string.Join(", ", System.Enum.GetNames<TEnum>())}");
+        }
+
+        public TMode Mode<TMode>(JObject parent, string name, ModeRegistry<TMode> modes) where TMode : LevelMode
+        {
+            var token = Field(parent, name, false);
+            if (token is null) return modes.Default;
+            return token.Type == JTokenType.String && modes.Named(token.Value<string>()!) is { } mode
+                ? mode
+                : throw Error(token, $"must be one of {string.Join(", ", modes.Names)}");
         }
 
         /// <summary>A position: each coordinate within <see cref="LevelLimits.MaxCoordinate"/> of the origin.</summary>

@@ -18,7 +18,7 @@ public static class ContentTemplates
     {
         if (Resources.Load<GameObject>(EnemyPath) is not null) return;
         _ = ContentPalette.Foam;
-        foreach (var kind in EnemyKinds.All) Resources.Register(kind.TemplatePath, kind.BuildTemplate());
+        foreach (var kind in EnemyKinds.All) Resources.Register(kind.TemplatePath, kind.Template());
         for (var i = 0; i < FoamBlobs.Shapes; i++) Resources.Register($"{FoamFolder}/Blob{i}", FoamBlobs.Create(i));
     }
 

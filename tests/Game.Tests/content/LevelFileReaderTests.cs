@@ -1,4 +1,5 @@
 using Foamline.Game.Content.LevelFiles;
+using Foamline.Game.Content.Modes;
 
 namespace Foamline.Game.Tests.Content;
 
@@ -20,7 +21,8 @@ public sealed class LevelFileReaderTests
         var level = LevelFileReader.Read("Level1.json", "Level1", Minimal);
 
         Assert.Equal("Level1", level.Name);
-        Assert.Equal(AimMode.DirectInput, level.AimMode);
+        Assert.IsType<DirectInputMode>(level.AimMode);
+        Assert.IsType<FPSTargetCameraMode>(level.CameraMode);
         Assert.Equal(100, level.Player.Health);
         var platform = Assert.Single(level.Platforms);
         Assert.Equal(5, platform.PlatformSize);

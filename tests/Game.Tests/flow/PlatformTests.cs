@@ -122,4 +122,27 @@ public sealed class PlatformTests : EngineTest
         Object.DestroyImmediate(platform.platformStartPoint!.GameObject);
         Assert.Equal(Vector3.Zero, platform.TargetPosition);
     }
+
+    /// <summary>A behaviour of a kind the platform was not written for.</summary>
+    private sealed class Sentry : Behaviour, IActivate
+    {
+        public bool Woken { get; private set; }
+
+        public void Activate() => Woken = true;
+
+        public void Deactivate() => Woken = false;
+    }
+
+    [Fact]
+    public void Activation_wakes_whatever_the_character_carries_to_be_woken_not_only_enemies_and_spiders()
+    {
+        var character = CreateCharacter(Vector3.Zero);
+        var sentry = character.GameObject.AddComponent<Sentry>();
+        var platform = CreatePlatform(Vector3.Zero, new Vector3(0, 0, -3));
+        Assert.False(sentry.Woken);
+
+        platform.Activate();
+
+        Assert.True(sentry.Woken);
+    }
 }

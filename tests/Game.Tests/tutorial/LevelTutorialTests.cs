@@ -1,6 +1,8 @@
 using Foamline.Game.Characters;
 using Foamline.Game.Content;
+using Foamline.Game.Content.Building;
 using Foamline.Game.Content.LevelFiles;
+using Foamline.Game.Content.Modes;
 using Foamline.Game.Tutorial;
 using Foamline.HyperCasual.Level;
 using Foamline.HyperCasual.Views;
@@ -106,7 +108,7 @@ public sealed class LevelTutorialTests : EngineTest
         { "Level1", [] },
         { "Level2", [LevelTutorialBuilder.BreakTheHouseText] },
         // The first crosshair level also has a spawner: the drag comes first, the house once the crosshair has moved.
-        { "Level4", [LevelTutorialBuilder.DragToAimText, LevelTutorialBuilder.BreakTheHouseText] },
+        { "Level4", [FPSDeltaInputMode.DragToAimText, LevelTutorialBuilder.BreakTheHouseText] },
     };
 
     [Theory]

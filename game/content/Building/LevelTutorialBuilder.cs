@@ -1,23 +1,21 @@
 using Foamline.Game.Characters;
-using Foamline.Game.Content.Building;
 using Foamline.Game.Content.LevelFiles;
-using Foamline.Game.Input;
+using Foamline.Game.Tutorial;
 using Foamline.HyperCasual.Views.Layout;
 using Foamline.Library.Core.Prefs;
 using Foamline.Library.Kit.Effects;
 using Foamline.Library.Kit.Tutorial;
 
-namespace Foamline.Game.Tutorial;
+namespace Foamline.Game.Content.Building;
 
 /// <summary>Puts into a level scene the tutorial steps of its kind, each enabled while this player has yet to learn
-/// it: the guided first level (the tutorial level, until it has been won once), "Drag to aim" in a crosshair level
-/// and "Break the house" in a level with spawners, each hint once per player.</summary>
+/// it: the guided first level (the tutorial level, until it has been won once), or the hints of the level's camera
+/// and aim modes and "Break the house" in a level with spawners, each hint once per player.</summary>
 public static class LevelTutorialBuilder
 {
     public const string TapToStartText = LumLevelViewsLayout.StartText;
     public const string HoldOnEnemyText = "Hold on an enemy to spray foam";
     public const string ClearThePlatformText = "Clear the platform to move on";
-    public const string DragToAimText = "Drag to aim";
     public const string BreakTheHouseText = "Break the house to stop the enemies";
 
     /// <summary>Above the level's views, so the first step shows over the dimmed start screen.</summary>
@@ -25,9 +23,6 @@ public static class LevelTutorialBuilder
 
     /// <summary>The name of the level scenes that teach the game (the level framework's tutorial levels).</summary>
     private const string TutorialLevelPrefix = "TutorialLevel";
-
-    /// <summary>How far the crosshair must travel, in pixels, before the drag hint counts as learnt.</summary>
-    private const float DragDistance = 60f;
 
     /// <summary>Seconds of real time between two searches of the scene for what a step waits for.</summary>
     private const float SearchInterval = 0.2f;
@@ -63,18 +58,29 @@ public static class LevelTutorialBuilder
         else
         {
             tutorial.waitsForLevelStart = true;
-            if (level.AimMode == AimMode.FPSDeltaInput) steps.Add(Hint(panel, DragToAimText, TutorialPrefKeys.TutorialHintDragToAimShown, panel.ScreenCentre, CrosshairDragged()));
-            if (level.Spawners.Count > 0) steps.Add(Hint(panel, BreakTheHouseText, TutorialPrefKeys.TutorialHintBreakTheHouseShown, panel.OnHouse, NowAndThen(ASpawnerBroke)));
+            TutorialHint?[] hints =
+            [
+                level.CameraMode.Hint(),
+                level.AimMode.Hint(),
+                level.Spawners.Count > 0 ? new(BreakTheHouseText, nameof(TutorialPrefKeys.TutorialHintBreakTheHouseShown), TutorialHintPoint.OnHouse, NowAndThen(ASpawnerBroke)) : null,
+            ];
+            foreach (var hint in hints.OfType<TutorialHint>()) steps.Add(Hint(panel, hint));
         }
         root.SetActive(true);
         return tutorial;
     }
 
     /// <summary>A hint, remembered as soon as it shows.</summary>
-    private static KorTutorialItemDefinition Hint(Panel panel, string text, TutorialPrefKeys key, RectTransform indicator, Func<bool> isDone)
+    private static KorTutorialItemDefinition Hint(Panel panel, TutorialHint hint)
     {
-        var step = panel.Step(text, !key.GetBool(false), panel.BottomInfo, indicator, isDone);
-        step.TutorialItem!.OnStarted += () => key.SetBool(true);
+        var indicator = hint.Point switch
+        {
+            TutorialHintPoint.OnEnemy => panel.OnEnemy,
+            TutorialHintPoint.OnHouse => panel.OnHouse,
+            _ => panel.ScreenCentre,
+        };
+        var step = panel.Step(hint.Text, !KorPrefs.GetBool(hint.Key, false), panel.BottomInfo, indicator, hint.IsDone);
+        step.TutorialItem!.OnStarted += () => KorPrefs.SetBool(hint.Key, true);
         return step;
     }
 
@@ -95,20 +101,6 @@ public static class LevelTutorialBuilder
         Object.FindObjectsOfType<Character>().Any(character => character is not Player && character.IsDead);
 
     private static bool ASpawnerBroke() => Object.FindObjectsOfType<EnemySpawner>().Any(spawner => spawner.IsDead);
-
-    /// <summary>True once the crosshair has travelled a little from where it was when first asked.</summary>
-    private static Func<bool> CrosshairDragged()
-    {
-        Vector2? start = null;
-        FPSDeltaInput? crosshair = null;
-        return () =>
-        {
-            crosshair = crosshair.IsAlive() ? crosshair : Object.FindObjectOfType<FPSDeltaInput>();
-            if (crosshair is null) return false;
-            start ??= crosshair.Position;
-            return Vector2.Distance(crosshair.Position, start.Value) > DragDistance;
-        };
-    }
 
     /// <summary>The tutorial's screen: the controller's object with the info plate, the pulsing indicator and the
     /// points they move between. The controller starts inactive; the tutorial opens it.</summary>
