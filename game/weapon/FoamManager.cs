@@ -29,6 +29,13 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
     private Material? material;
     private Mesh[] meshes = [];
 
+    // Foam meshes given back by foam that went, full room kept: steady play reuses them instead of growing new ones.
+    private readonly Stack<Mesh> spareMeshes = new();
+    private double indicesPerVertex;
+
+    // A new mesh starts with room for a few blobs and doubles from there; most targets die before their foam is big.
+    private const int FirstRoom = 256;
+
     protected override void Awake()
     {
         material = Resources.Load<Material>(MaterialPath);
@@ -37,6 +44,25 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
         meshes = [.. templates.Select(template => template.GetComponent<MeshFilter>()?.SharedMesh).OfType<Mesh>()];
         if (meshes.Length < templates.Length) Debug.LogWarning($"Foam templates without a mesh under \"{TemplateFolder}\" are skipped.", this);
         if (meshes.Length == 0) Debug.LogError($"No foam templates under \"{TemplateFolder}\": hits will make no foam.", this);
+        // The blobs richest in triangles per vertex bound the indices a mesh needs for its vertices.
+        indicesPerVertex = meshes.Where(m => m.VertexCount > 0).Select(m => (double)m.IndexCount / m.VertexCount).DefaultIfEmpty(0).Max();
+    }
+
+    /// <summary>An empty foam mesh: one that foam gone before gave back, or a new one with room for a few blobs.</summary>
+    private Mesh NewFoamMesh()
+    {
+        if (spareMeshes.TryPop(out var spare)) return spare;
+        var mesh = new Mesh { Name = "Foam" };
+        mesh.Reserve(FirstRoom, (int)Math.Ceiling(indicesPerVertex * FirstRoom));
+        return mesh;
+    }
+
+    private void Recycle(MeshFilter? filter)
+    {
+        if (filter?.SharedMesh is not { } mesh) return;
+        filter.SharedMesh = null;
+        mesh.Clear(keepCapacity: true);
+        spareMeshes.Push(mesh);
     }
 
     /// <summary>Merges one blob into <paramref name="objectOnToSpawn"/>'s foam at the world point
@@ -107,14 +133,14 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
         {
             var renderer = holder.AddComponent<MeshRenderer>();
             filter = holder.AddComponent<MeshFilter>();
-            filter.Mesh = new Mesh { Name = "Foam" };
+            filter.Mesh = NewFoamMesh();
             renderer.SharedMaterial = material;
         }
         else
         {
             // The foam grows in place, so it needs a mesh of its own: the one it had may be shared.
             ownMesh = filter.SharedMesh;
-            filter.Mesh = ownMesh?.Copy($"{ownMesh.Name} Foamed") ?? new Mesh { Name = "Foam" };
+            filter.Mesh = ownMesh?.Copy($"{ownMesh.Name} Foamed") ?? NewFoamMesh();
         }
         if (target.GetComponent<FoamCleanup>() is null) target.AddComponent<FoamCleanup>().Manager = this;
         return new FoamData(filter, ownMesh, ownsHolder, target.GetComponentInParent<ILive>(), holder.AddComponent<FoamScalar>());
@@ -128,7 +154,7 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
         var holder = new GameObject(PartFoamName, first) { Layer = first.GameObject.Layer };
         holder.AddComponent<MeshRenderer>().SharedMaterial = material;
         var filter = holder.AddComponent<MeshFilter>();
-        var mesh = filter.Mesh = new Mesh { Name = "Foam" };
+        var mesh = filter.Mesh = NewFoamMesh();
         record.MeshFilter = filter;
         record.FoamScalar = holder.AddComponent<FoamScalar>();
         record.Holders.Add(holder);
@@ -161,13 +187,18 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
         return false;
     }
 
-    private static void Release(FoamData record)
+    private void Release(FoamData record)
     {
         var first = record.Holders[0];
         if (!first.IsAlive()) return;
+        foreach (var overflow in record.Holders.Skip(1))
+        {
+            if (overflow.IsAlive()) Recycle(overflow.GetComponent<MeshFilter>());
+        }
         // A holder made for the foam goes with the meshes made when it was full; an object's own holder stays.
         if (record.OwnsHolder)
         {
+            Recycle(first.GetComponent<MeshFilter>());
             Destroy(first);
             return;
         }
@@ -180,7 +211,7 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
         foreach (var fade in first.GetComponents<FoamScalar>()) Destroy(fade);
         if (first.GetComponent<MeshFilter>() is not { } filter) return;
         if (record.OwnMesh is { } own) filter.SharedMesh = own;
-        else filter.SharedMesh?.Clear();
+        else Recycle(filter);
     }
 
     private sealed class FoamData(MeshFilter meshFilter, Mesh? ownMesh, bool ownsHolder, ILive? live, FoamScalar foamScalar)

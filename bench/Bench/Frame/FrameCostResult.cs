@@ -11,6 +11,7 @@ internal sealed record FrameCostResult(
     double QuietP99Ms,
     double MaxMs,
     double QuietMeanBytes,
+    double MeanBytes,
     double[] CollectionsPerMinute,
     double[] PhaseMedianMs,
     int ErrorsLogged)
@@ -19,13 +20,13 @@ internal sealed record FrameCostResult(
     {
         if (results.Count == 0) return;
         var culture = CultureInfo.InvariantCulture;
-        output.WriteLine("crowd | motion | median ms | p99 ms | p99 ms without a hit | max ms | bytes/frame without a hit | collections/game-minute gen 0/1/2 | phase medians ms (Update, tweens, physics, navigation, particles, LateUpdate)");
+        output.WriteLine("crowd | motion | median ms | p99 ms | p99 ms without a hit | max ms | bytes/frame without a hit | bytes/frame | collections/game-minute gen 0/1/2 | phase medians ms (Update, tweens, physics, navigation, particles, LateUpdate)");
         foreach (var r in results)
         {
             // Segments 1..6 are the phases that cost anything; the first and last are the loop's own bookkeeping.
             var phases = string.Join(" ", r.PhaseMedianMs.Skip(1).Take(6).Select(ms => ms.ToString("F3", culture)));
             output.WriteLine(string.Create(culture,
-                $"{r.Crowd,5} | {Motion(r),-7} | {r.MedianMs,9:F3} | {r.P99Ms,6:F3} | {r.QuietP99Ms,20:F3} | {r.MaxMs,6:F2} | {r.QuietMeanBytes,25:F0} | {r.CollectionsPerMinute[0],6:F1}/{r.CollectionsPerMinute[1]:F1}/{r.CollectionsPerMinute[2]:F1} | {phases}"));
+                $"{r.Crowd,5} | {Motion(r),-7} | {r.MedianMs,9:F3} | {r.P99Ms,6:F3} | {r.QuietP99Ms,20:F3} | {r.MaxMs,6:F2} | {r.QuietMeanBytes,25:F0} | {r.MeanBytes,11:F0} | {r.CollectionsPerMinute[0],6:F1}/{r.CollectionsPerMinute[1]:F1}/{r.CollectionsPerMinute[2]:F1} | {phases}"));
         }
         foreach (var motion in results.GroupBy(r => r.Chasing))
         {

@@ -12,10 +12,12 @@ internal sealed class FrameSamples(int frames, int segments)
     private readonly List<long> quietBytes = new(frames);
     private readonly List<long> hitTicks = new(frames);
     private readonly List<long> quietTicks = new(frames);
+    private long allBytes;
 
     public void Add(int frame, long ticks, long allocated, bool foamHit, ReadOnlySpan<long> segmentTicksOfFrame, ReadOnlySpan<long> segmentBytesOfFrame)
     {
         frameTicks[frame] = ticks;
+        allBytes += allocated;
         for (var s = 0; s < segmentTicksOfFrame.Length; s++) segmentTicks[s][frame] = segmentTicksOfFrame[s];
         if (foamHit)
         {
@@ -61,9 +63,11 @@ internal sealed class FrameSamples(int frames, int segments)
             var quiet = quietBytes.Order().ToArray();
             output.WriteLine(string.Create(culture, $"Managed bytes allocated per frame without a foam hit ({quiet.Length} of {frameTicks.Length} frames): mean {quietMean:F0}, median {Percentile(quiet, 0.5)}, max {quiet[^1]}."));
         }
+        var allMean = (double)allBytes / frameTicks.Length;
+        output.WriteLine(string.Create(culture, $"Managed bytes allocated per frame over all frames, foam hits included: mean {allMean:F0}."));
         var quietSorted = quietTicks.Order().ToArray();
         var quietP99 = quietSorted.Length == 0 ? double.NaN : Milliseconds(Percentile(quietSorted, 0.99));
         return new FrameCostResult(crowd, chasing, Milliseconds(Percentile(all, 0.5)), Milliseconds(Percentile(all, 0.99)), quietP99, Milliseconds(all[^1]),
-            quietMean, collectionsPerMinute, phaseMedians, errorsLogged);
+            quietMean, allMean, collectionsPerMinute, phaseMedians, errorsLogged);
     }
 }

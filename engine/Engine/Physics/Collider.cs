@@ -20,7 +20,7 @@ public abstract class Collider : Behaviour
         get
         {
             if (!Registered || Shapes.Count == 0) return new Bounds(Transform.Position, Vector3.Zero);
-            PhysicsWorld.Current.SyncTransforms();
+            PhysicsWorld.Current.SyncOne(this);
             var bounds = Shapes[0].WorldBoundingBox.ToBounds();
             for (var i = 1; i < Shapes.Count; i++) bounds.Encapsulate(Shapes[i].WorldBoundingBox.ToBounds());
             return bounds;
@@ -32,7 +32,7 @@ public abstract class Collider : Behaviour
     public Vector3 ClosestPoint(Vector3 point)
     {
         if (!Registered || Shapes.Count == 0) return point;
-        PhysicsWorld.Current.SyncTransforms();
+        PhysicsWorld.Current.SyncOne(this);
         var jPoint = point.ToJitter();
         var support = SupportPrimitives.CreatePoint();
         var orientation = Jitter2.LinearMath.JQuaternion.Identity;

@@ -18,6 +18,14 @@ public sealed partial class PhysicsWorld
         SyncColliders();
     }
 
+    /// <summary>Brings one collider (and the body it rides on) up to its transform, for a question about that
+    /// collider alone: a walk over the world per question would make asking about N colliders cost N².</summary>
+    internal void SyncOne(Collider collider)
+    {
+        if (collider.Host is { } host) PlaceIfMoved(host);
+        SyncCollider(collider);
+    }
+
     /// <summary>Queries sync before each question, so the walk over every collider is skipped while no transform
     /// changed since the last one. Registration needs no walk (it places what it adds); only a mesh edited in
     /// place goes out of date without a move.</summary>

@@ -87,7 +87,7 @@ public sealed partial class Mesh
         }
         if (withColors && !HasColors)
         {
-            colors = new Color[Math.Max(start, MinimumCapacity)];
+            if (colors.Length < Math.Max(start, MinimumCapacity)) colors = new Color[Math.Max(start, MinimumCapacity)];
             Array.Fill(colors, Color.White, 0, start);
             colorCount = start;
             ColorsChanged(0, start);
@@ -121,6 +121,20 @@ public sealed partial class Mesh
         GeometryVersion++;
         if (rebuilt) RebuildVersion = GeometryVersion;
         if (withColors) ColorsChanged(start, end);
+    }
+
+    /// <summary>Gives the mesh room for <paramref name="vertexCapacity"/> vertices, with their normals and colours,
+    /// and <paramref name="indexCapacity"/> triangle indices in its last sub-mesh, so that appends up to that size
+    /// allocate nothing. What the mesh holds is unchanged.</summary>
+    public void Reserve(int vertexCapacity, int indexCapacity)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(vertexCapacity);
+        ArgumentOutOfRangeException.ThrowIfNegative(indexCapacity);
+        if (vertices.Length < vertexCapacity) Array.Resize(ref vertices, vertexCapacity);
+        if (normals.Length < vertexCapacity) Array.Resize(ref normals, vertexCapacity);
+        if (colors.Length < vertexCapacity) Array.Resize(ref colors, vertexCapacity);
+        var last = subMeshes.Length - 1;
+        if (subMeshes[last].Length < indexCapacity) Array.Resize(ref subMeshes[last], indexCapacity);
     }
 
     private void EnsureCapacity(int needed, bool withColors)

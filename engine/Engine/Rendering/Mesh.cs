@@ -235,15 +235,19 @@ public sealed partial class Mesh : Object
         RecalculateBounds();
     }
 
-    /// <summary>Removes every vertex, colour and triangle; one empty sub-mesh remains.</summary>
-    public void Clear()
+    /// <summary>Removes every vertex, colour and triangle; one empty sub-mesh remains. With
+    /// <paramref name="keepCapacity"/> the mesh keeps its room (see <see cref="Reserve"/>), so that refilling it allocates nothing.</summary>
+    public void Clear(bool keepCapacity = false)
     {
-        vertices = [];
-        normals = [];
-        colors = [];
+        if (!keepCapacity)
+        {
+            vertices = [];
+            normals = [];
+            colors = [];
+        }
         uv = [];
         vertexCount = normalCount = colorCount = uvCount = 0;
-        subMeshes = [[]];
+        subMeshes = keepCapacity ? [subMeshes[^1]] : [[]];
         subMeshLengths = [0];
         bounds = default;
         Rebuilt();

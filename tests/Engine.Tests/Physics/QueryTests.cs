@@ -118,6 +118,17 @@ public sealed class QueryTests : EngineTest
         AssertNear(new Vector3(10f, 0f, -2f), bounds.Center);
         AssertNear(new Vector3(0.5f, 0.5f, 2f), bounds.Extents);
         AssertNear(new Vector3(10f, 0f, -4f), beam.ClosestPoint(new Vector3(10f, 0f, -9f)));
+
+        // A collider asked about on its own still sees the move of the body it rides on, before any step.
+        var carried = Box("carried", Vector3.Zero, Vector3.One);
+        var carrier = new GameObject("carrier").AddComponent<Rigidbody>();
+        carrier.IsKinematic = true;
+        carried.Transform.SetParent(carrier.Transform, worldPositionStays: false);
+        carried.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        Host.Step();
+        carrier.Transform.Position = new Vector3(3f, 0f, 0f);
+        AssertNear(new Vector3(3f, 0f, 1f), carried.Bounds.Center);
+        AssertNear(new Vector3(3f, 0f, 1.5f), carried.ClosestPoint(new Vector3(3f, 0f, 9f)));
     }
 
     [Fact]

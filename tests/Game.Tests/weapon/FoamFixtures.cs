@@ -15,7 +15,10 @@ internal static class FoamFixtures
         var material = new Material("Foam") { Transparent = true, VertexColors = VertexColorMode.AlphaOnly };
         Resources.Register("Materials/Foam", material);
         var template = GameObject.CreateTemplate("Blob");
-        template.AddComponent<MeshFilter>().SharedMesh = Cube(0.1f);
+        var blob = Cube(0.1f);
+        // Real blob templates carry their normals, so placing one computes none.
+        blob.RecalculateNormals();
+        template.AddComponent<MeshFilter>().SharedMesh = blob;
         Resources.Register("Prefabs/Foam/Blob", template);
         return material;
     }

@@ -176,6 +176,24 @@ public class FoamTests : EngineTest
         Assert.Same(own, prop.Transform.FoamMesh());
         Assert.Single(prop.GetComponentsInChildren<MeshFilter>());
         Assert.Empty(prop.GetComponentsInChildren<FoamScalar>());
+
+        // The meshes that went are reused, room and all: once one has been full, foam filling it again allocates nothing.
+        var manager = Manager;
+        void Fill(GameObject target, int from = 0)
+        {
+            for (var i = from; i < FoamManager.MaxVerticesPerMesh / BlobVertices; i++) manager.Spawn(target, new Vector3(0.001f * i, 0f, 0f), Vector3.UnitY, 0f);
+        }
+        var next = new GameObject("Next");
+        Fill(next);
+        var reused = next.Transform.FoamMesh();
+        Assert.Contains(reused, foams);
+        manager.Clear(next);
+        var third = new GameObject("Third");
+        manager.Spawn(third, Vector3.Zero, Vector3.UnitY, 0f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Fill(third, from: 1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(reused, third.Transform.FoamMesh());
     }
 
     [Fact]
