@@ -162,6 +162,8 @@ public class EnemySpawnerTests : EngineTest
     [Fact]
     public void A_spawner_without_templates_reports_its_folder()
     {
+        ExpectError("has no spawn point");
+        ExpectError("found no enemy templates");
         var template = GameObject.CreateTemplate("Empty Nest");
         template.AddComponent<EnemySpawner>().enemyType = "BunnyGirl";
 
