@@ -62,6 +62,18 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("/tmp/given", CommandLine.Parse(["--levels-dir", first, "--data-dir", "/tmp/given"]).DataDirectory);
     }
 
+    [Theory]
+    [InlineData("--width", "64")]
+    [InlineData("--height", "16384")]
+    [InlineData("--seed", "-5")]
+    public void Values_at_the_ends_of_their_range_are_taken_as_given(string option, string value)
+    {
+        var options = CommandLine.Parse([option, value]);
+
+        var taken = option switch { "--width" => options.Width, "--height" => options.Height, _ => options.Seed };
+        Assert.Equal(int.Parse(value, System.Globalization.CultureInfo.InvariantCulture), taken);
+    }
+
     [Fact]
     public void A_run_started_at_a_level_plays_it_and_leaves_the_saved_progress_alone()
     {

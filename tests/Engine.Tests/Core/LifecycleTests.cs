@@ -68,6 +68,7 @@ public sealed class LifecycleTests : EngineTest
     [Fact]
     public void An_exception_in_one_callback_is_logged_with_the_object_and_the_frame_goes_on()
     {
+        ExpectError("boom");
         new GameObject("faulty").AddComponent<Thrower>();
         var probe = new GameObject("b").AddComponent<Probe>();
         Host.StepFrames(2);

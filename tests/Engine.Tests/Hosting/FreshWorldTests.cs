@@ -8,6 +8,7 @@ public sealed class FreshWorldTests : EngineTest
     [Fact]
     public void A_new_engine_starts_every_facade_as_a_first_run_would()
     {
+        ExpectError("left behind");
         var firstDraws = new[] { Random.Value, Random.Value };
         Time.TimeScale = 0.5f;
         Time.FixedDeltaTime = 0.01f;

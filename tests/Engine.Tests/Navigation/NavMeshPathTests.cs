@@ -178,6 +178,7 @@ public class NavMeshPathTests : NavigationTest
     [Fact]
     public void Explicit_polygons_replace_the_box_and_a_concave_one_is_reported_and_left_out()
     {
+        ExpectError("polygon 2 is not convex");
         var surface = new GameObject("Level").AddComponent<NavMeshSurface>();
         surface.AgentRadius = 0f;
         surface.SetPolygons(

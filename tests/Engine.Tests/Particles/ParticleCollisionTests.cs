@@ -71,6 +71,21 @@ public sealed class ParticleCollisionTests : EngineTest
     }
 
     [Fact]
+    public void A_particle_flies_through_a_trigger_on_its_way_to_the_wall_behind_it()
+    {
+        var zone = Box("zone", new Vector3(0f, 0f, 5f), new Vector3(2f), Enemy);
+        zone.IsTrigger = true;
+        var zoneRecorder = zone.GameObject.AddComponent<ContactRecorder>();
+        var wall = Box("wall", new Vector3(0f, 0f, 10f), new Vector3(2f)).GameObject.AddComponent<ContactRecorder>();
+
+        Gun().Emit(1);
+        Host.StepSeconds(1f);
+
+        Assert.Empty(zoneRecorder.Journal);
+        Assert.Equal(["particle gun"], wall.Journal);
+    }
+
+    [Fact]
     public void The_particle_collision_stream_carries_the_hit_objects_and_completes_when_destroyed()
     {
         var target = Box("target", new Vector3(0f, 0f, 5f), new Vector3(2f));

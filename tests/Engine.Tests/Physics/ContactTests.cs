@@ -237,6 +237,7 @@ public sealed class ContactTests : EngineTest
     [Fact]
     public void A_throwing_handler_is_logged_and_the_other_behaviours_still_hear_the_contact()
     {
+        ExpectError("boom");
         var (agent, _) = AgentAndWall();
         agent.GameObject.AddComponent<Thrower>();
         var last = agent.GameObject.AddComponent<ContactRecorder>();

@@ -43,6 +43,7 @@ public sealed class ReactiveTests : EngineTest
     [Fact]
     public void A_failing_handler_is_logged_and_the_others_still_hear()
     {
+        ExpectError("bad handler");
         var broker = MessageBroker.Default;
         var heard = false;
         using var a = broker.Receive<Outer>().Subscribe(_ => throw new InvalidOperationException("bad handler"));

@@ -61,6 +61,7 @@ public sealed class SceneLoadingTests : EngineTest
     [Fact]
     public void A_scene_that_is_not_in_the_build_list_is_an_error_and_nothing_changes()
     {
+        ExpectError("has not been added to the build settings");
         SceneManager.LoadScene(7);
         SceneManager.LoadScene("Nowhere");
         Host.Step();
@@ -71,6 +72,7 @@ public sealed class SceneLoadingTests : EngineTest
     [Fact]
     public void Unloading_the_active_scene_hands_the_new_objects_to_another_and_the_last_scene_stays()
     {
+        ExpectError("the last loaded scene cannot be unloaded");
         SceneManager.LoadScene(1);
         SceneManager.LoadScene(2, LoadSceneMode.Additive);
         Host.Step();

@@ -109,6 +109,7 @@ public sealed class PlayerPrefsTests : EngineTest
     [InlineData("{\"Level\": {\"int\": 2}} {}")]
     public void A_file_that_is_no_json_object_is_kept_aside_whole_and_the_game_starts_empty(string content)
     {
+        ExpectError("could not be read");
         var path = OpenWith(Encoding.UTF8.GetBytes(content));
 
         Assert.False(PlayerPrefs.HasKey("Level"));
@@ -132,6 +133,7 @@ public sealed class PlayerPrefsTests : EngineTest
     [MemberData(nameof(DamagedEntries))]
     public void A_damaged_entry_is_kept_aside_as_its_json_text_and_logged_while_the_others_load(string damage, string entry, string keptText)
     {
+        ExpectError("The saved entry \"Damaged\"");
         var path = OpenWith(Encoding.UTF8.GetBytes($$$"""{"Before": {"int": 1}, "Damaged": {{{entry}}}, "After": {"string": "kept"}}"""));
 
         Assert.Equal((1, "kept"), (PlayerPrefs.GetInt("Before"), PlayerPrefs.GetString("After")));
@@ -152,6 +154,7 @@ public sealed class PlayerPrefsTests : EngineTest
     [Fact]
     public void Of_two_entries_with_one_key_the_first_is_used_and_the_second_kept_aside()
     {
+        ExpectError("an earlier entry has the same key");
         OpenWith("""{"Level": {"int": 1}, "Level.corrupt": {"int": 0}, "Level": {"int": 2}}"""u8.ToArray());
 
         Assert.Equal(1, PlayerPrefs.GetInt("Level"));
@@ -164,6 +167,7 @@ public sealed class PlayerPrefsTests : EngineTest
     [Fact]
     public void Bytes_that_are_not_utf8_damage_only_their_entry_and_a_copy_keeps_them()
     {
+        ExpectError("bytes that are not UTF-8");
         var bytes = Encoding.UTF8.GetBytes("""{"Name": {"string": "Ad?"}, "Level": {"int": 4}, "Word": {"string": "café"}}""");
         bytes[Array.IndexOf(bytes, (byte)'?')] = 0xE9; // Latin-1 é, never valid on its own in UTF-8
         var path = OpenWith(bytes);
@@ -179,6 +183,7 @@ public sealed class PlayerPrefsTests : EngineTest
     [Fact]
     public void Reading_an_entry_as_another_kind_gives_the_default_and_keeps_the_entry_aside()
     {
+        ExpectError("holds an int where a string was asked for");
         PlayerPrefs.SetInt("LevelInfo", 3);
         PlayerPrefs.SetString("LevelInfo.corrupt", "an earlier backup");
 
@@ -194,6 +199,7 @@ public sealed class PlayerPrefsTests : EngineTest
     [Fact]
     public void A_failed_write_is_logged_once_retried_at_the_next_change_and_reported_until_one_succeeds()
     {
+        ExpectError("could not be written");
         var path = OpenFresh();
         // A directory in the file's place: no rename can replace it, whoever runs the test.
         Directory.CreateDirectory(Path.Combine(path, "blocker"));
@@ -218,6 +224,7 @@ public sealed class PlayerPrefsTests : EngineTest
     [Fact]
     public void Quitting_writes_what_a_failed_write_left_unsaved()
     {
+        ExpectError("could not be written");
         var path = OpenFresh();
         Directory.CreateDirectory(Path.Combine(path, "blocker"));
         PlayerPrefs.SetInt("Level", 5);
@@ -233,6 +240,7 @@ public sealed class PlayerPrefsTests : EngineTest
     [Fact]
     public void A_directory_in_the_files_place_is_moved_aside_so_saving_works()
     {
+        ExpectError("was a directory");
         var path = Path.Combine(CreateTemporaryDirectory(), "prefs.json");
         Directory.CreateDirectory(Path.Combine(path, "inside"));
 

@@ -117,6 +117,7 @@ public sealed class ControlTests : UITest
     [Fact]
     public void The_log_viewer_keeps_the_last_lines_and_its_button_opens_and_closes_it()
     {
+        ExpectError("three");
         var viewer = new GameObject("reporter").AddComponent<LogViewer>();
         viewer.MaxLines = 3;
         Debug.Log("one");

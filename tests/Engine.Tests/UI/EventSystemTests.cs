@@ -127,6 +127,7 @@ public sealed class EventSystemTests : UITest
     [Fact]
     public void A_listener_that_throws_is_logged_and_the_next_one_still_runs()
     {
+        ExpectError("broken listener");
         var button = NewButton("ok", NewCanvas(), new Rect(0, 0, 100, 100), clicks);
         button.OnClick.AddListener(() => throw new InvalidOperationException("broken listener"));
         button.OnClick.AddListener(() => clicks.Add("after"));

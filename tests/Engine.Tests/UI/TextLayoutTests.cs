@@ -18,6 +18,7 @@ public sealed class TextLayoutTests
     public void Wrapping_breaks_between_words_and_a_long_word_keeps_a_line_of_its_own()
     {
         Assert.Equal([("aaa bbb ", 0f, 0f), ("ccc", 0f, 10f)], Places(Lay("aaa bbb ccc", new Vector2(40, 100))));
+        Assert.Equal([("aaa bbb", 0f, 0f)], Places(Lay("aaa bbb", new Vector2(35, 100)))); // filling the line exactly
         Assert.Equal([("a ", 0f, 0f), ("abcdefghij ", 0f, 10f), ("b", 0f, 20f)], Places(Lay("a abcdefghij b", new Vector2(30, 100))));
         Assert.Equal([("aaa bbb ccc", 0f, 0f)], Places(Lay("aaa bbb ccc", new Vector2(40, 100), wrap: false)));
     }

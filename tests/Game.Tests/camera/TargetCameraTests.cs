@@ -38,13 +38,18 @@ public class TargetCameraTests : EngineTest
     {
         var (_, target) = CreateFpsCamera(interval);
         var moved = new List<int>();
+        var firstStop = Vector3.Zero;
         for (var i = 0; i < 35 && moved.Count < 3; i++)
         {
             var before = target.Position;
             Host.Step();
-            if (target.Position != before) moved.Add(Time.FrameCount);
+            if (target.Position == before) continue;
+            if (moved.Count == 0) firstStop = target.Position;
+            moved.Add(Time.FrameCount);
         }
         Assert.Equal(firstSearches, moved);
+        // A search closes frame time × 10 of the way: a sixth of it at 60 Hz.
+        Assert.Equal(10f / 6f, firstStop.Z, 4);
         // With nothing in range it drifts toward the point ahead of the player.
         Assert.Equal(0f, target.Position.X);
         Assert.True(target.Position.Z > 0f);
@@ -116,6 +121,26 @@ public class TargetCameraTests : EngineTest
         Host.StepSeconds(3f);
         Assert.Equal(0f, Vector3.Distance(enemy.Transform.Position, target.Position), 2);
         Assert.Equal(315f, player.Transform.EulerAngles.Y, 1);
+    }
+
+    [Fact]
+    public void Walking_down_a_slope_turns_the_player_by_the_walks_heading_only()
+    {
+        var ramp = new GameObject("Ramp").AddComponent<NavMeshSurface>();
+        ramp.Transform.Position = new Vector3(0, -0.5f, 0);
+        ramp.Transform.Rotation = Rotations.Euler(0f, 0f, 10f);
+        ramp.Size = new Vector3(80, 1, 80);
+        var player = CreateWalkingPlayer();
+        CreateNavmeshCamera();
+        var agent = player.GetComponent<NavMeshAgent>()!;
+        Host.Step();
+
+        agent.SetDestination(new Vector3(-20, -4f, 0));
+        Host.StepSeconds(1.5f);
+
+        Assert.True(agent.Velocity.Y < -0.1f, $"walking at {agent.Velocity}");
+        Assert.Equal(0f, player.Transform.Forward.Y, 4);
+        Assert.Equal(270f, player.Transform.EulerAngles.Y, 0);
     }
 
     [Fact]

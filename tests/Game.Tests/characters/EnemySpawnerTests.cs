@@ -160,8 +160,26 @@ public class EnemySpawnerTests : EngineTest
     }
 
     [Fact]
+    public void The_timer_starts_again_from_zero_at_each_release()
+    {
+        var spawner = CreateSpawner(Vector3.Zero, spawner =>
+        {
+            spawner.enemyAmount = 5;
+            spawner.spawnInterval = 1;
+        });
+        spawner.Activate();
+
+        // 0.4, 0.8, 1.2 (a release), then 0.4 and 0.8: the 0.2 beyond the interval is not carried over.
+        Host.StepFrames(5, 0.4f);
+
+        Assert.Equal(2, spawned.Count);
+    }
+
+    [Fact]
     public void A_spawner_without_templates_reports_its_folder()
     {
+        ExpectError("has no spawn point");
+        ExpectError("found no enemy templates");
         var template = GameObject.CreateTemplate("Empty Nest");
         template.AddComponent<EnemySpawner>().enemyType = "BunnyGirl";
 

@@ -137,8 +137,12 @@ public class EnemyTests : EngineTest
     {
         Resources.Register("Prefabs/Enemies/Grunt", EnemyTemplate());
         var spawner = new GameObject("Spawner");
+        spawner.SetActive(false);
         spawner.AddComponent<BoxCollider>().Size = new Vector3(2, 1, 2);
-        spawner.AddComponent<EnemySpawner>().enemyType = "Enemies";
+        var nest = spawner.AddComponent<EnemySpawner>();
+        nest.enemyType = "Enemies";
+        nest.spawnPoint = spawner.Transform;
+        spawner.SetActive(true);
         var enemy = CreateEnemy(new Vector3(0, 0, 10));
         Host.Step();
 

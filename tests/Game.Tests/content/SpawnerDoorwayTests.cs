@@ -17,9 +17,9 @@ public sealed class SpawnerDoorwayTests : EngineTest
         }
         """;
 
-    private (EnemySpawner Spawner, Character Released) Release()
+    private (EnemySpawner Spawner, Character Released) Release(string level = Level)
     {
-        Host.SetBuildList([.. GameScenes.BuildList([LevelFileReader.Read("Level0.json", "Level0", Level)])]);
+        Host.SetBuildList([.. GameScenes.BuildList([LevelFileReader.Read("Level0.json", "Level0", level)])]);
         SceneManager.LoadScene("Level0");
         Host.StepFrames(2);
         var spawner = Object.FindObjectOfType<EnemySpawner>()!;
@@ -39,6 +39,21 @@ public sealed class SpawnerDoorwayTests : EngineTest
 
         Assert.True(released.IsDead);
         Assert.Empty(Host.Errors);
+    }
+
+    [Theory]
+    [InlineData(180f, 0f, 0f, 8.9f)]
+    [InlineData(90f, 2f, 3.1f, 10f)]
+    [InlineData(-90f, 2f, 0.9f, 10f)]
+    public void Without_a_spawn_point_the_enemy_appears_in_the_door_on_the_side_the_house_faces(float yaw, float x, float doorX, float doorZ)
+    {
+        var (spawner, released) = Release(Level.Replace("[0, 0, 10], \"yaw\": 180", $"[{x}, 0, 10], \"yaw\": {yaw}"));
+
+        var door = new Vector3(doorX, 0f, doorZ);
+        Assert.Equal(new Vector3(x, 0f, 10f), spawner.Transform.Position);
+        Assert.True(Vector3.Distance(door, spawner.spawnPoint!.Position) < 1E-4f, $"spawn point {spawner.spawnPoint.Position}");
+        // The navigation mesh keeps clear of the house, so the enemy stands a little out of the door.
+        Assert.True(Vector3.Distance(door, released.Transform.Position) < 0.5f, $"released at {released.Transform.Position}");
     }
 
     [Fact]

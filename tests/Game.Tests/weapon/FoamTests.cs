@@ -196,6 +196,18 @@ public class FoamTests : EngineTest
         Assert.Same(reused, third.Transform.FoamMesh());
     }
 
+    [Theory]
+    [InlineData(FoamManager.MaxVerticesPerMesh / BlobVertices, new[] { FoamManager.MaxVerticesPerMesh })]
+    [InlineData(FoamManager.MaxVerticesPerMesh / BlobVertices + 1, new[] { FoamManager.MaxVerticesPerMesh, BlobVertices })]
+    public void A_foam_mesh_takes_blobs_until_they_fill_it_exactly(int blobs, int[] meshSizes)
+    {
+        var target = new GameObject("Target");
+
+        for (var i = 0; i < blobs; i++) Manager.Spawn(target, new Vector3(0.001f * i, 0f, 0f), Vector3.UnitY, 0f);
+
+        Assert.Equal(meshSizes, target.GetComponentsInChildren<MeshFilter>().Select(filter => filter.SharedMesh!.VertexCount));
+    }
+
     [Fact]
     public void A_blob_on_a_scaled_turned_object_lands_at_the_world_point_and_takes_the_objects_scale()
     {

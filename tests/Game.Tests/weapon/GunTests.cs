@@ -160,6 +160,7 @@ public class GunTests : EngineTest
     [Fact]
     public void A_controller_without_a_gun_or_inputs_reports_each_missing_piece()
     {
+        ExpectError("GunController on 'Lonely'");
         Object.DestroyImmediate(playerInput.GameObject);
         new GameObject("Lonely").AddComponent<GunController>();
         Assert.Equal(3, Host.Errors.Count(e => e.Message.Contains("GunController on 'Lonely'")));

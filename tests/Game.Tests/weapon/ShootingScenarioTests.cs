@@ -69,6 +69,7 @@ public class ShootingScenarioTests : EngineTest
     [Fact]
     public void A_foam_gun_without_a_shooting_system_says_so_and_shoots_nothing()
     {
+        ExpectError("has no shooting particle system");
         var gameObject = new GameObject("Bare Gun");
         var bare = gameObject.AddComponent<FoamGun>();
         Host.Step();

@@ -74,6 +74,7 @@ public sealed class LevelEndTests : LevelFrameworkTest
     [Fact]
     public void A_listener_without_a_load_service_reports_that_it_cannot_load()
     {
+        ExpectError("has no level load service");
         Boot();
         var lonely = new GameObject("Lonely").AddComponent<LumLevelEndEventsListener>();
         Object.Destroy(LoadService.GetComponent<LumLevelEndEventsListener>());

@@ -64,6 +64,7 @@ public sealed class LevelLoadingTests : LevelFrameworkTest
     [Fact]
     public void A_stored_record_lacking_the_counter_keeps_its_level_with_counter_zero_and_is_reported()
     {
+        ExpectError("it lacks FakeLevelIndex");
         PlayerPrefs.SetString("LevelInfo", """{"CurrentLevelIndex":2}""");
 
         Boot();
@@ -87,6 +88,7 @@ public sealed class LevelLoadingTests : LevelFrameworkTest
     [InlineData("UserInfo", "{}")]
     public void A_damaged_record_is_kept_aside_logged_and_replaced_by_a_fresh_one(string key, string damaged)
     {
+        ExpectError($"The saved \"{key}\" record could not be read");
         PlayerPrefs.SetString(key, damaged);
 
         Boot();
@@ -103,6 +105,7 @@ public sealed class LevelLoadingTests : LevelFrameworkTest
     [Fact]
     public void A_record_stored_as_another_kind_and_a_second_damage_keep_every_backup()
     {
+        ExpectError("holds an int where a string was asked for");
         PlayerPrefs.SetInt("LevelInfo", 3);
         PlayerPrefs.SetString("LevelInfo.corrupt", "from an earlier start");
 
@@ -175,6 +178,7 @@ public sealed class LevelLoadingTests : LevelFrameworkTest
     [Fact]
     public void Loading_an_unknown_level_logs_the_index_and_keeps_the_current_scene()
     {
+        ExpectError("not found in level scenes indexes");
         Boot();
 
         LoadService.LoadLevel(9);
@@ -189,6 +193,8 @@ public sealed class LevelLoadingTests : LevelFrameworkTest
     [Fact]
     public void With_no_level_scenes_start_up_logs_the_build_settings_text_and_advancing_does_nothing()
     {
+        ExpectError("not found in build settings");
+        ExpectError("no level scenes were found in the build settings");
         Boot([]);
 
         Assert.Equal("Couldn't load level at index '0' because of not found in build settings", Assert.Single(Host.Errors).Message);

@@ -50,6 +50,7 @@ public sealed class KorAdsTests : EngineTest
     [Fact]
     public void Missing_unit_ids_log_an_error_on_every_read()
     {
+        ExpectError("Could not find any 'KorAdUnitIds' file");
         Assert.Null(Fake.AdUnitIds);
         Assert.Null(Fake.AdUnitIds);
 

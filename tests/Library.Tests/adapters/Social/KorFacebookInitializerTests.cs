@@ -35,6 +35,7 @@ public sealed class KorFacebookInitializerTests : EngineTest
     [Fact]
     public void A_failed_start_is_logged_and_event_logging_is_switched_on_anyway()
     {
+        ExpectError("Failed to Initialize the Facebook SDK");
         sdk.InitSucceeds = false;
 
         KorFacebookInitializer.Instance?.GetHashCode();
@@ -49,6 +50,7 @@ public sealed class KorFacebookInitializerTests : EngineTest
     [InlineData(false, true, 0)]
     public void Only_a_return_to_the_foreground_of_a_running_sdk_reports_an_activation(bool paused, bool failedStart, int activations)
     {
+        if (failedStart) ExpectError("Failed to Initialize the Facebook SDK");
         sdk.InitSucceeds = !failedStart;
         KorFacebookInitializer.Instance?.GetHashCode();
         Host.Step();

@@ -46,6 +46,7 @@ public sealed class KorPrefsTests : EngineTest
     [Fact]
     public void A_bool_read_from_an_entry_of_another_kind_is_the_default()
     {
+        ExpectError("holds a string where an int was asked for");
         PlayerPrefs.SetString("flag", "yes");
 
         Assert.True(KorPrefs.GetBool("flag", true));

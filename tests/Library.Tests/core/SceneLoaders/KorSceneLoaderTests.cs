@@ -68,6 +68,7 @@ public sealed class KorSceneLoaderTests : EngineTest
     [Fact]
     public void An_invoker_without_a_loader_logs_the_failure()
     {
+        ExpectError("has no scene loader to call");
         CreateInvoker(null, seconds: 0f);
 
         Host.Step();

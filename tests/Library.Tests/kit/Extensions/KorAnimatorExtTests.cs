@@ -30,6 +30,18 @@ public class KorAnimatorExtTests : EngineTest
     }
 
     [Fact]
-    public void ResetTriggers_without_a_controller_does_nothing() =>
-        new GameObject("bare").AddComponent<Animator>().ResetTriggers();
+    public void ResetTriggers_without_a_controller_does_nothing()
+    {
+        var animator = new GameObject("bare").AddComponent<Animator>();
+        animator.Speed = 0.5f;
+
+        animator.ResetTriggers();
+
+        Assert.Null(animator.Controller);
+        Assert.Equal(0, animator.ParameterCount);
+        Assert.Null(animator.CurrentState);
+        Assert.Equal((true, 0.5f), (animator.Enabled, animator.Speed));
+        // Asking a bare animator for any parameter would warn once per parameter.
+        Assert.Empty(Host.Logs);
+    }
 }

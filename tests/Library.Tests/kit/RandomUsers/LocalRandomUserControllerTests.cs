@@ -49,6 +49,7 @@ public sealed class LocalRandomUserControllerTests : EngineTest
     [Fact]
     public void An_empty_list_is_logged_and_ends_the_routine()
     {
+        ExpectError("has no avatars to choose from");
         controller.avatars.Clear();
         var routine = controller.StartCoroutine(controller.GetRandomUserPictureRoutine(_ => Assert.Fail("nothing to pick"), null, 1f));
         Assert.False(routine.IsRunning);
