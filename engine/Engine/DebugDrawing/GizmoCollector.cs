@@ -1,0 +1,57 @@
+using Foamline.Engine.Hosting;
+
+namespace Foamline.Engine.DebugDrawing;
+
+/// <summary>The debug shapes of one world's current frame and the switches that decide whether any are made.
+/// The list is kept between frames, so that drawing allocates nothing once it has grown to the frame's size.</summary>
+internal sealed class GizmoCollector
+{
+    private readonly List<GizmoShape> shapes = [];
+    private bool enabled;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            enabled = value;
+            // Switched off, last frame's shapes must not linger on screen.
+            if (!value) shapes.Clear();
+        }
+    }
+
+    public bool ShowNavigation { get; set; }
+
+    public string? ToggleKey { get; set; }
+
+    public string? NavigationToggleKey { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public Matrix4x4 Matrix { get; set; } = Matrix4x4.Identity;
+
+    public IReadOnlyList<GizmoShape> Shapes => shapes;
+
+    public void Add(in GizmoShape shape) => shapes.Add(shape);
+
+    /// <summary>At the start of a frame: what the last frame drew is gone.</summary>
+    public void BeginFrame() => shapes.Clear();
+
+    /// <summary>After the frame's LateUpdate: the toggle keys, then every enabled behaviour's drawing step.</summary>
+    public void DrawBehaviours(BehaviourRegistry behaviours)
+    {
+        if (ToggleKey is { } key && InputSystem.Input.GetKeyDown(key)) Enabled = !enabled;
+        if (NavigationToggleKey is { } navigationKey && InputSystem.Input.GetKeyDown(navigationKey)) ShowNavigation = !ShowNavigation;
+        if (!enabled) return;
+        behaviours.RunDrawingSteps();
+        if (ShowNavigation) NavigationGizmos.Draw();
+        ResetState();
+    }
+
+    /// <summary>Before each drawing step: one behaviour's colour and matrix do not leak into the next.</summary>
+    public void ResetState()
+    {
+        Color = Color.White;
+        Matrix = Matrix4x4.Identity;
+    }
+}
