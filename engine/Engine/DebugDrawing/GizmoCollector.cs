@@ -34,6 +34,14 @@ internal sealed class GizmoCollector
 
     public void Add(in GizmoShape shape) => shapes.Add(shape);
 
+    /// <summary>Removes and returns the shapes from <paramref name="start"/> on.</summary>
+    public GizmoShape[] TakeFrom(int start)
+    {
+        var taken = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(shapes)[start..].ToArray();
+        shapes.RemoveRange(start, shapes.Count - start);
+        return taken;
+    }
+
     /// <summary>At the start of a frame: what the last frame drew is gone.</summary>
     public void BeginFrame() => shapes.Clear();
 

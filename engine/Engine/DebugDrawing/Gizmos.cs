@@ -58,6 +58,27 @@ public static class Gizmos
     /// <summary>This frame's shapes, in the order drawn; empty while drawing is off.</summary>
     public static IReadOnlyList<GizmoShape> Shapes => Collector.Shapes;
 
+    /// <summary>What <paramref name="behaviour"/>'s drawing step draws now, whether drawing is on or off; the frame's
+    /// shapes are left as they were. For tools that show one object's shapes, and for tests.</summary>
+    public static GizmoShape[] ShapesOf(Behaviour behaviour)
+    {
+        ArgumentNullException.ThrowIfNull(behaviour);
+        var collector = Collector;
+        var wasEnabled = collector.Enabled;
+        var start = collector.Shapes.Count;
+        collector.Enabled = true;
+        try
+        {
+            behaviour.RunDrawGizmos();
+            return collector.TakeFrom(start);
+        }
+        finally
+        {
+            collector.Enabled = wasEnabled;
+            collector.ResetState();
+        }
+    }
+
     /// <summary>A line from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static void DrawLine(Vector3 from, Vector3 to)
     {

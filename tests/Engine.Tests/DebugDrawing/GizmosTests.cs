@@ -143,6 +143,28 @@ public class GizmosTests : EngineTest
         Assert.Equal(50, Gizmos.Shapes.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_behaviours_shapes_can_be_asked_for_without_touching_the_frames(bool drawingOn)
+    {
+        var drawer = AddDrawer(() =>
+        {
+            Gizmos.Color = Color.Blue;
+            Gizmos.DrawWireSphere(Vector3.UnitY, 3f);
+        });
+        AddDrawer(() => Gizmos.DrawSphere(Vector3.Zero, 1f), "other");
+        Gizmos.Enabled = drawingOn;
+        Host.Step();
+        var frame = Gizmos.Shapes.ToArray();
+
+        var shape = Assert.Single(Gizmos.ShapesOf(drawer));
+
+        Assert.Equal(GizmoShape.Sphere(Vector3.UnitY, 3f, Color.Blue, Matrix4x4.Identity, wire: true), shape);
+        Assert.Equal(frame, Gizmos.Shapes);
+        Assert.Equal((drawingOn, Color.White), (Gizmos.Enabled, Gizmos.Color));
+    }
+
     [Fact]
     public void The_toggle_keys_switch_drawing_and_the_navigation_shapes_on_and_off()
     {
