@@ -1,5 +1,3 @@
-using Foamline.Engine.Hosting;
-
 namespace Foamline.Engine.DebugDrawing;
 
 /// <summary>The debug shapes of one world's current frame and the switches that decide whether any are made.
@@ -7,6 +5,7 @@ namespace Foamline.Engine.DebugDrawing;
 internal sealed class GizmoCollector
 {
     private readonly List<GizmoShape> shapes = [];
+    private readonly List<Behaviour> drawers = [];
     private bool enabled;
 
     public bool Enabled
@@ -45,13 +44,22 @@ internal sealed class GizmoCollector
     /// <summary>At the start of a frame: what the last frame drew is gone.</summary>
     public void BeginFrame() => shapes.Clear();
 
-    /// <summary>After the frame's LateUpdate: the toggle keys, then every enabled behaviour's drawing step.</summary>
-    public void DrawBehaviours(BehaviourRegistry behaviours)
+    /// <summary>After the frame's LateUpdate: the toggle keys, then the drawing step of every behaviour on an active
+    /// object, enabled or not: a component that switches its updates off while it waits (an enemy before its
+    /// platform wakes it, a spawner between waves) still has its sizes and points to show.</summary>
+    public void DrawBehaviours(Scenes.SceneRegistry scenes)
     {
         if (ToggleKey is { } key && InputSystem.Input.GetKeyDown(key)) Enabled = !enabled;
         if (NavigationToggleKey is { } navigationKey && InputSystem.Input.GetKeyDown(navigationKey)) ShowNavigation = !ShowNavigation;
         if (!enabled) return;
-        behaviours.RunDrawingSteps();
+        // Gathered first: a drawing step that makes or removes objects must not change the walk under it.
+        drawers.Clear();
+        scenes.CollectAll(drawers, includeInactive: false);
+        foreach (var behaviour in drawers)
+        {
+            if (behaviour.Awoken && !behaviour.IsDestroyed) behaviour.RunDrawGizmos();
+        }
+        drawers.Clear();
         if (ShowNavigation) NavigationGizmos.Draw();
         ResetState();
     }

@@ -3,8 +3,8 @@ using Foamline.Engine.Hosting;
 namespace Foamline.Engine.DebugDrawing;
 
 /// <summary>Debug shapes: lines, spheres, boxes and meshes that show what a component cannot (radii, search boxes,
-/// paths, destinations). While <see cref="Enabled"/> is on, every enabled behaviour's
-/// <see cref="Behaviour.OnDrawGizmos"/> runs once a frame after LateUpdate, and the shapes drawn then (or anywhere
+/// paths, destinations). While <see cref="Enabled"/> is on, the <see cref="Behaviour.OnDrawGizmos"/> of every
+/// behaviour on an active object runs once a frame after LateUpdate, and the shapes drawn then (or anywhere
 /// else in the frame) are collected in <see cref="Shapes"/> for the window to draw over the scene. While it is
 /// off, no drawing step runs and drawing a shape does nothing.</summary>
 public static class Gizmos

@@ -38,20 +38,21 @@ internal sealed class BehaviourRegistry
         }
     }
 
-    public void RunUpdates() => RunPass(static behaviour => behaviour.RunUpdate(), startedOnly: true);
-
-    public void RunLateUpdates() => RunPass(static behaviour => behaviour.RunLateUpdate(), startedOnly: true);
-
-    /// <summary>The debug drawing step of every enabled behaviour, started or not: what it shows is set up by Awake.</summary>
-    public void RunDrawingSteps() => RunPass(static behaviour => behaviour.RunDrawGizmos(), startedOnly: false);
-
-    private void RunPass(Action<Behaviour> call, bool startedOnly)
+    public void RunUpdates()
     {
         var count = snapshot.Take(enabled);
         for (var i = 0; i < count; i++)
         {
-            var behaviour = snapshot.Release(i);
-            if (behaviour.IsActiveAndEnabled && (behaviour.Started || !startedOnly)) call(behaviour);
+            if (Due(i) is { } behaviour) behaviour.RunUpdate();
+        }
+    }
+
+    public void RunLateUpdates()
+    {
+        var count = snapshot.Take(enabled);
+        for (var i = 0; i < count; i++)
+        {
+            if (Due(i) is { } behaviour) behaviour.RunLateUpdate();
         }
     }
 
@@ -63,5 +64,12 @@ internal sealed class BehaviourRegistry
         {
             if (behaviour.IsActiveAndEnabled) behaviour.Invoke(() => call(behaviour));
         }
+    }
+
+    /// <summary>The snapshot's entry, unless an earlier callback of this pass disabled or destroyed it, or it has not started yet.</summary>
+    private Behaviour? Due(int index)
+    {
+        var behaviour = snapshot.Release(index);
+        return behaviour.IsActiveAndEnabled && behaviour.Started ? behaviour : null;
     }
 }

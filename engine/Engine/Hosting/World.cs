@@ -124,7 +124,7 @@ public sealed partial class World
         RunPhase(FramePhase.Particles);
         Behaviours.RunLateUpdates();
         RunPhase(FramePhase.AfterLateUpdate);
-        Gizmos.DrawBehaviours(Behaviours);
+        Gizmos.DrawBehaviours(Scenes);
         Coroutines.Tick(endOfFrame: true);
         Destruction.Flush();
         Scenes.ProcessDueLoads();

@@ -106,12 +106,15 @@ public class GizmosTests : EngineTest
     }
 
     [Fact]
-    public void While_off_no_drawing_step_runs_and_drawing_allocates_nothing()
+    public void While_off_no_drawing_step_runs_and_drawing_allocates_nothing_and_once_on_every_active_object_draws()
     {
         var mesh = new Mesh();
         var drawers = Enumerable.Range(0, 50).Select(i => AddDrawer(() => Gizmos.DrawSphere(Vector3.Zero, 1f), $"drawer {i}")).ToList();
+        // Switched off, as an enemy waiting for its platform is: it still shows what it would do.
         var disabled = AddDrawer(() => { }, "disabled");
         disabled.Enabled = false;
+        var hidden = AddDrawer(() => { }, "inactive");
+        hidden.GameObject.SetActive(false);
         Host.StepFrames(30);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -139,7 +142,7 @@ public class GizmosTests : EngineTest
         Gizmos.Enabled = true;
         Host.Step();
         Assert.All(drawers, d => Assert.Equal(1, d.Calls));
-        Assert.Equal(0, disabled.Calls);
+        Assert.Equal((1, 0), (disabled.Calls, hidden.Calls));
         Assert.Equal(50, Gizmos.Shapes.Count);
     }
 
