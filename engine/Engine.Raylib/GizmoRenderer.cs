@@ -24,6 +24,12 @@ public static class GizmoRenderer
     private static readonly int[] cubeEdges = [0, 1, 2, 3, 4, 5, 6, 7, 0, 2, 1, 3, 4, 6, 5, 7, 0, 4, 1, 5, 2, 6, 3, 7];
     private static readonly List<(int Index, float Distance)> translucent = [];
 
+    /// <summary>How far along its way to the eye a line's point is drawn: along the view ray the pixel stays the
+    /// same and only the depth changes, so a circle lying on the ground is not half hidden by it.</summary>
+    private const float LinePull = 0.002f;
+
+    private static Vector3 eye;
+
     /// <summary>Draws this frame's shapes; nothing when there are none or no camera. Call between BeginDrawing and
     /// EndDrawing, after the scene.</summary>
     public static void Draw()
@@ -33,7 +39,7 @@ public static class GizmoRenderer
         var registry = RenderRegistry.Current;
         var camera = Camera.Main ?? (registry.Cameras.Count > 0 ? registry.Cameras[0] : null);
         if (camera is null) return;
-        var eye = camera.Transform.Position;
+        eye = camera.Transform.Position;
 
         // As the scene renderer does: BeginMode3D for the depth test and matrix push, then our own matrices.
         Raylib_cs.Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
@@ -48,7 +54,7 @@ public static class GizmoRenderer
             var shape = shapes[i];
             if (IsWire(shape.Kind)) continue;
             if (shape.Color.A < 1f) translucent.Add((i, Vector3.DistanceSquared(shape.WorldCenter, eye)));
-            else DrawSolid(shape, eye);
+            else DrawSolid(shape);
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
@@ -64,7 +70,7 @@ public static class GizmoRenderer
         translucent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Triangles);
-        foreach (var (index, _) in translucent) DrawSolid(shapes[index], eye);
+        foreach (var (index, _) in translucent) DrawSolid(shapes[index]);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -74,23 +80,23 @@ public static class GizmoRenderer
 
     private static bool IsWire(GizmoShapeKind kind) => kind is GizmoShapeKind.Line or GizmoShapeKind.WireSphere or GizmoShapeKind.WireCube or GizmoShapeKind.WireMesh;
 
-    private static void DrawSolid(in GizmoShape shape, Vector3 eye)
+    private static void DrawSolid(in GizmoShape shape)
     {
         var toWorld = shape.ShapeToWorld;
         switch (shape.Kind)
         {
             case GizmoShapeKind.Sphere:
-                for (var i = 0; i < sphereTriangles.Length; i += 3) Triangle(toWorld, sphereTriangles[i], sphereTriangles[i + 1], sphereTriangles[i + 2], shape.Color, eye);
+                for (var i = 0; i < sphereTriangles.Length; i += 3) Triangle(toWorld, sphereTriangles[i], sphereTriangles[i + 1], sphereTriangles[i + 2], shape.Color);
                 break;
             case GizmoShapeKind.Cube:
-                for (var i = 0; i < cubeTriangles.Length; i += 3) Triangle(toWorld, cubeCorners[cubeTriangles[i]], cubeCorners[cubeTriangles[i + 1]], cubeCorners[cubeTriangles[i + 2]], shape.Color, eye);
+                for (var i = 0; i < cubeTriangles.Length; i += 3) Triangle(toWorld, cubeCorners[cubeTriangles[i]], cubeCorners[cubeTriangles[i + 1]], cubeCorners[cubeTriangles[i + 2]], shape.Color);
                 break;
             case GizmoShapeKind.Mesh when shape.Mesh is { } mesh && !mesh.IsDestroyed:
                 var vertices = mesh.VertexData;
                 for (var sub = 0; sub < mesh.SubMeshCount; sub++)
                 {
                     var triangles = mesh.GetTriangleData(sub);
-                    for (var i = 0; i + 2 < triangles.Length; i += 3) Triangle(toWorld, vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]], shape.Color, eye);
+                    for (var i = 0; i + 2 < triangles.Length; i += 3) Triangle(toWorld, vertices[triangles[i]], vertices[triangles[i + 1]], vertices[triangles[i + 2]], shape.Color);
                 }
                 break;
         }
@@ -103,14 +109,14 @@ public static class GizmoRenderer
         switch (shape.Kind)
         {
             case GizmoShapeKind.Line:
-                Vertex(Vector3.Transform(shape.Center, toWorld));
-                Vertex(Vector3.Transform(shape.To, toWorld));
+                LineVertex(Vector3.Transform(shape.Center, toWorld));
+                LineVertex(Vector3.Transform(shape.To, toWorld));
                 break;
             case GizmoShapeKind.WireSphere:
-                foreach (var point in circleLines) Vertex(Vector3.Transform(point, toWorld));
+                foreach (var point in circleLines) LineVertex(Vector3.Transform(point, toWorld));
                 break;
             case GizmoShapeKind.WireCube:
-                foreach (var corner in cubeEdges) Vertex(Vector3.Transform(cubeCorners[corner], toWorld));
+                foreach (var corner in cubeEdges) LineVertex(Vector3.Transform(cubeCorners[corner], toWorld));
                 break;
             case GizmoShapeKind.WireMesh when shape.Mesh is { } mesh && !mesh.IsDestroyed:
                 var vertices = mesh.VertexData;
@@ -121,8 +127,8 @@ public static class GizmoRenderer
                     {
                         for (var edge = 0; edge < 3; edge++)
                         {
-                            Vertex(Vector3.Transform(vertices[triangles[i + edge]], toWorld));
-                            Vertex(Vector3.Transform(vertices[triangles[i + (edge + 1) % 3]], toWorld));
+                            LineVertex(Vector3.Transform(vertices[triangles[i + edge]], toWorld));
+                            LineVertex(Vector3.Transform(vertices[triangles[i + (edge + 1) % 3]], toWorld));
                         }
                     }
                 }
@@ -130,7 +136,7 @@ public static class GizmoRenderer
         }
     }
 
-    private static void Triangle(Matrix4x4 toWorld, Vector3 a, Vector3 b, Vector3 c, Color color, Vector3 eye)
+    private static void Triangle(Matrix4x4 toWorld, Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         a = Vector3.Transform(a, toWorld);
         b = Vector3.Transform(b, toWorld);
@@ -150,6 +156,8 @@ public static class GizmoRenderer
     private static void Color(Color c) => Rlgl.Color4ub(LitShader.ToByte(c.R), LitShader.ToByte(c.G), LitShader.ToByte(c.B), LitShader.ToByte(c.A));
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+
+    private static void LineVertex(Vector3 p) => Vertex(p + (eye - p) * LinePull);
 
     private static Vector3[] UnitSphereTriangles()
     {
