@@ -80,14 +80,21 @@ public static class Gizmos
     }
 
     /// <summary>A line from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    public static void DrawLine(Vector3 from, Vector3 to)
-    {
-        var collector = Collector;
-        if (collector.Enabled) collector.Add(GizmoShape.Line(from, to, collector.Color, collector.Matrix));
-    }
+    public static void DrawLine(Vector3 from, Vector3 to) => DrawLine(from, to, Color);
 
     /// <summary>A line from <paramref name="from"/> along <paramref name="direction"/>, as long as the direction is.</summary>
     public static void DrawRay(Vector3 from, Vector3 direction) => DrawLine(from, from + direction);
+
+    /// <summary>A line in <paramref name="color"/>, leaving <see cref="Color"/> as it is: for code outside a drawing
+    /// step (an aim in Update), where a colour set would carry over to whatever draws next.</summary>
+    public static void DrawLine(Vector3 from, Vector3 to, Color color)
+    {
+        var collector = Collector;
+        if (collector.Enabled) collector.Add(GizmoShape.Line(from, to, color, collector.Matrix));
+    }
+
+    /// <summary>A ray in <paramref name="color"/>, leaving <see cref="Color"/> as it is.</summary>
+    public static void DrawRay(Vector3 from, Vector3 direction, Color color) => DrawLine(from, from + direction, color);
 
     /// <summary>Lines through <paramref name="points"/> in order, closed back to the first with <paramref name="loop"/>.</summary>
     public static void DrawLineStrip(ReadOnlySpan<Vector3> points, bool loop = false)

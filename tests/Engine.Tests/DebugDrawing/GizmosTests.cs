@@ -44,6 +44,8 @@ public class GizmosTests : EngineTest
             Gizmos.DrawWireCube(Vector3.Zero, Vector3.One);
             Gizmos.DrawMesh(mesh, Vector3.UnitZ, turn);
             Gizmos.DrawWireMesh(mesh, Vector3.Zero, Quaternion.Identity, new Vector3(2f));
+            Gizmos.DrawRay(Vector3.Zero, Vector3.UnitY, Color.Green);
+            Gizmos.DrawLine(Vector3.Zero, Vector3.UnitY);
         });
         Gizmos.Enabled = true;
         Host.Step();
@@ -58,6 +60,8 @@ public class GizmosTests : EngineTest
             GizmoShape.Cube(Vector3.Zero, Vector3.One, red, moved, wire: true),
             GizmoShape.Solid(mesh, Vector3.UnitZ, turn, Vector3.One, red, moved, wire: false),
             GizmoShape.Solid(mesh, Vector3.Zero, Quaternion.Identity, new Vector3(2f), red, moved, wire: true),
+            GizmoShape.Line(Vector3.Zero, Vector3.UnitY, Color.Green, moved),
+            GizmoShape.Line(Vector3.Zero, Vector3.UnitY, red, moved),
         ];
         Assert.Equal(expected, Gizmos.Shapes);
         Assert.Equal(new Vector3(1f, 2f, 3f), Gizmos.Shapes[3].WorldCenter);
@@ -132,6 +136,7 @@ public class GizmosTests : EngineTest
             Gizmos.DrawWireCube(Vector3.Zero, Vector3.One);
             Gizmos.DrawMesh(mesh, Vector3.Zero, Quaternion.Identity);
             Gizmos.DrawWireMesh(mesh, Vector3.Zero, Quaternion.Identity, Vector3.One);
+            Gizmos.DrawRay(Vector3.Zero, Vector3.One, Color.Green);
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
