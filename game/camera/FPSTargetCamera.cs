@@ -5,7 +5,7 @@ namespace Foamline.Game.Cameras;
 
 /// <summary>For a camera carried by the player: every <see cref="interval"/> frames it swings its look-at target
 /// toward the living owner of the nearest collider around the player, or ahead of the player when there is none.</summary>
-public class FPSTargetCamera : Behaviour
+public partial class FPSTargetCamera : Behaviour
 {
     private const float Smoothing = 10f;
 

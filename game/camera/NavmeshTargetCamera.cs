@@ -5,7 +5,7 @@ namespace Foamline.Game.Cameras;
 
 /// <summary>For a camera that follows the player's agent: while the agent walks it faces the agent along its
 /// velocity and looks ahead; while it stands it looks at the nearest living thing and turns the agent toward it.</summary>
-public class NavmeshTargetCamera : Behaviour
+public partial class NavmeshTargetCamera : Behaviour
 {
     // Slower than this the agent counts as standing.
     private const float WalkingSpeed = 0.1f;

@@ -2,7 +2,7 @@ namespace Foamline.Game.Characters;
 
 /// <summary>The walking melee enemy: once active it walks at the player, attacks when close, and the attack
 /// animation's hit event deals the damage. Dead, it freezes, stops being a target after a second and shrinks away.</summary>
-public class Enemy : Character, IActivate
+public partial class Enemy : Character, IActivate
 {
     public int searchSize = 5;
 

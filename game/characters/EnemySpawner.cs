@@ -2,7 +2,7 @@ namespace Foamline.Game.Characters;
 
 /// <summary>A destructible nest that releases a fixed number of enemies of one kind, one every few seconds, from
 /// a pool filled when the level is created. Enemies still inside it when it dies die with it.</summary>
-public class EnemySpawner : Behaviour, ILive, IActivate
+public partial class EnemySpawner : Behaviour, ILive, IActivate
 {
     /// <summary>The enemy kinds, which are also the resource folders of their templates under "Prefabs/".</summary>
     public static readonly string[] EnemyTypes = Content.Kinds.EnemyKinds.Names;

@@ -6,7 +6,7 @@ namespace Foamline.Game.Characters;
 /// <summary>Walks its object with the navigation agent beside it: reports arrival and cancellation, and carries the
 /// walker across off-mesh links itself with a straight glide at the agent's speed. The agent must leave link
 /// traversal to this component (its automatic traversal off).</summary>
-public class NavMeshAgentController : Behaviour, IController
+public partial class NavMeshAgentController : Behaviour, IController
 {
     private const float SameDestinationSquared = 1e-10f;
 

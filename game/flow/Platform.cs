@@ -5,7 +5,7 @@ namespace Foamline.Game.Flow;
 /// <summary>One combat area of a level: gathers the characters and spawners in its box when it is created,
 /// wakes them when the player arrives, releases its spawners one at a time (nearest first) and reports
 /// when every death that can happen there has happened.</summary>
-public class Platform : Behaviour
+public partial class Platform : Behaviour
 {
     /// <summary>The number of deaths that clear the platform.</summary>
     [SerializeField] private int enemyCount;

@@ -4,7 +4,7 @@ namespace Foamline.Game.Weapon;
 
 /// <summary>Wraps a dead thing in foam: when its owner dies, a jittered grid of blobs, laid out when this component
 /// was created and carried along by its object since, is merged into the owner's foam without damage.</summary>
-public class FoamSurfaceFiller : Behaviour
+public partial class FoamSurfaceFiller : Behaviour
 {
     private const float JitterMin = 0.8f;
     private const float JitterMax = 1.2f;

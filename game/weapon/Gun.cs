@@ -2,7 +2,7 @@ namespace Foamline.Game.Weapon;
 
 /// <summary>A weapon that fires at most once per fire delay; what a shot is belongs to the subclass.
 /// There is no trigger: every fire request inside the delay is dropped, not queued.</summary>
-public abstract class Gun : Behaviour
+public abstract partial class Gun : Behaviour
 {
     /// <summary>The muzzle, for the editor's debug drawing.</summary>
     public Transform? gunPoint;

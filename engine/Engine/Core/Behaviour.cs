@@ -38,6 +38,11 @@ public abstract partial class Behaviour : Component
     /// <summary>Every frame while enabled, after every Update, physics, navigation and particles.</summary>
     protected internal virtual void LateUpdate() { }
 
+    /// <summary>Every frame while debug drawing is on and the object active, after LateUpdate, whether the behaviour
+    /// is enabled or not: draws what a designer should see through <see cref="DebugDrawing.Gizmos"/>, starting from
+    /// white and the identity matrix. Never called while drawing is off.</summary>
+    protected internal virtual void OnDrawGizmos() { }
+
     internal void RunUpdate()
     {
         try
@@ -55,6 +60,19 @@ public abstract partial class Behaviour : Component
         try
         {
             LateUpdate();
+        }
+        catch (Exception exception)
+        {
+            Diagnostics.Debug.LogException(exception, this);
+        }
+    }
+
+    internal void RunDrawGizmos()
+    {
+        World.Current.Gizmos.ResetState();
+        try
+        {
+            OnDrawGizmos();
         }
         catch (Exception exception)
         {

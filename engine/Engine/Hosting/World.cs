@@ -77,6 +77,8 @@ public sealed partial class World
 
     internal DestructionQueue Destruction { get; } = new();
 
+    internal DebugDrawing.GizmoCollector Gizmos { get; } = new();
+
     /// <summary>Enabled behaviours (what a leak check counts).</summary>
     public int EnabledBehaviourCount => Behaviours.EnabledCount;
 
@@ -106,10 +108,11 @@ public sealed partial class World
     internal void RunPhase(FramePhase phase) => phaseHandlers.Run(phase);
 
     /// <summary>One frame: time, input, Starts, Update, coroutines, tweens and timers, physics, navigation,
-    /// particles, LateUpdate, end-of-frame coroutines, destruction, scene loads.</summary>
+    /// particles, LateUpdate, debug drawing, end-of-frame coroutines, destruction, scene loads.</summary>
     internal void Step(float unscaledDeltaSeconds)
     {
         Clock.BeginFrame(unscaledDeltaSeconds);
+        Gizmos.BeginFrame();
         Input.ReadFrame();
         RunPhase(FramePhase.Input);
         Behaviours.RunStarts();
@@ -121,6 +124,7 @@ public sealed partial class World
         RunPhase(FramePhase.Particles);
         Behaviours.RunLateUpdates();
         RunPhase(FramePhase.AfterLateUpdate);
+        Gizmos.DrawBehaviours(Scenes);
         Coroutines.Tick(endOfFrame: true);
         Destruction.Flush();
         Scenes.ProcessDueLoads();

@@ -4,7 +4,7 @@ namespace Foamline.Library.Kit.Sensors;
 /// <see cref="ScanLayers"/> inside a horizontal wedge in front of its object, drops those hidden behind
 /// <see cref="OcclusionLayers"/>, keeps what it sees in <see cref="Objects"/> and announces each sighting. It also
 /// builds the wedge as a mesh and hands it to a mesh filter on its object, so the field of view can be shown.</summary>
-public class WedgeSensor : Behaviour
+public partial class WedgeSensor : Behaviour
 {
     /// <summary>At most this many colliders are examined per scan.</summary>
     public const int MaxColliders = 50;
