@@ -1,3 +1,4 @@
+using Foamline.Engine.DebugDrawing;
 using Foamline.Engine.Hosting;
 using Foamline.Engine.Raylib;
 using Foamline.Engine.Raylib.UI;
@@ -15,6 +16,9 @@ public static class WindowedRun
     {
         // Checked before the window is made: raylib cannot recover from a display that is not there.
         if (!GameWindow.CanOpen(out var problem)) return run.Fail(problem);
+        Gizmos.Enabled = options.Gizmos;
+        Gizmos.ToggleKey = "F1";
+        Gizmos.NavigationToggleKey = "F2";
         if (!Overlays.OfType<UIOverlay>().Any()) Overlays.Insert(0, new UIOverlay());
         GameWindow window;
         try

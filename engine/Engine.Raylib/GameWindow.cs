@@ -82,6 +82,7 @@ public sealed class GameWindow : IDisposable
     {
         Rl.BeginDrawing();
         renderer.Draw();
+        GizmoRenderer.Draw();
         foreach (var overlay in Overlays)
         {
             try

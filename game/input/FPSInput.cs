@@ -1,3 +1,5 @@
+using Foamline.Engine.DebugDrawing;
+
 namespace Foamline.Game.Input;
 
 /// <summary>Base of the aim input modes: turns a screen point into a world aim point through a camera ray
@@ -41,6 +43,7 @@ public abstract class FPSInput : Behaviour
             return;
         }
         InvokeOnPosition(ray.Origin + ray.Direction * MissDistance);
+        Gizmos.DrawRay(ray.Origin, ray.Direction * MissDistance, Color.Green);
         InvokeOnInputPosition(new Vector3(input.Position.X, input.Position.Y, 0f));
     }
 }

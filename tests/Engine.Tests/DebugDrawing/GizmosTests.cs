@@ -197,6 +197,7 @@ public class GizmosTests : EngineTest
     [Fact]
     public void A_drawing_step_that_throws_is_logged_with_its_object_and_the_others_still_draw()
     {
+        ExpectError("broken drawing");
         AddDrawer(() => throw new InvalidOperationException("broken drawing"), "broken");
         AddDrawer(() => Gizmos.DrawSphere(Vector3.Zero, 1f), "sound");
         Gizmos.Enabled = true;

@@ -30,6 +30,8 @@ public class TargetCameraGizmoTests : EngineTest
     [InlineData(6f)]
     public void The_follow_camera_draws_a_blue_wire_sphere_of_its_search_size_round_itself(float searchSize)
     {
+        // Alone in the scene it has no player to follow, and says so.
+        ExpectError("found no player with a navigation agent");
         var cameraObject = new GameObject("Follow Camera");
         cameraObject.Transform.Position = new Vector3(0f, 2f, -3f);
         var camera = cameraObject.AddComponent<NavmeshTargetCamera>();
