@@ -71,6 +71,9 @@ public sealed class LevelFileReaderTests
         { Minimal.Replace("[0, 0, 9]", "[undefined, 0, 9]"), "$.enemies[0].position", "malformed JSON" },
         { Minimal.Replace("\"Enemies\"", "\"Ene\0mies\""), "$.enemies[0]", "malformed JSON" },
         { Minimal.Replace("\"type\": \"Enemies\",", "\"type\": \"Enemies\", \"type\": \"Spiders\","), "$.enemies[0].type", "appears twice" },
+        // Turning a very long number into a value takes time that grows with the square of its length.
+        { Minimal.Replace("[0, 0, 9]", "[0, 0, 9." + new string('0', 70) + "]"), "$.enemies[0].position[2]", "a number of 72 characters; a number in a level file has at most 64" },
+        { Minimal.Replace("\"type\": \"Enemies\",", "\"type\": \"Enemies\", \"\\ud800\": 1,"), "$.enemies[0]", "half a character" },
         // A misspelt field would leave its default silently in place.
         { Minimal.Replace("\"position\": [0, 0, 9] }", "\"position\": [0, 0, 9], \"heath\": 5 }"), "$.enemies[0].heath", "unknown field; did you mean \"health\"?" },
         { Minimal.Replace("\"enemies\":", "\"enemiez\":"), "$.enemiez", "did you mean \"enemies\"?" },
