@@ -63,6 +63,8 @@ public sealed class BadInputTests : IDisposable
         { "a spawner amount that would fill the memory", Edit(l => l["spawners"]![0]!["enemyAmount"] = 1_000_000), "$.spawners[0].enemyAmount" },
         { "a player off the ground", Edit(l => l["player"]!["position"] = new JArray(0, 0, -30)), "$.player.position" },
         { "a start point out of reach", Edit(l => l["platforms"]![1]!["startPoint"] = new JArray(0, 0, 40)), "$.platforms[1].startPoint" },
+        { "a wall across the path", Edit(l => l["walls"] = JArray.Parse("[{ \"center\": [0, 1, 2], \"size\": [40, 2, 1] }]")), "$.platforms[0].startPoint" },
+        { "a spawner house on the player's start", Edit(l => ((JArray)l["spawners"]!).Add(JObject.Parse("{ \"enemyType\": \"Enemies\", \"position\": [0, 0, 0] }"))), "$.player.position" },
         { "a gun without damage", Edit(l => l["gun"] = new JObject { ["damage"] = 0 }), "$.gun.damage" },
         { "escape sequences in a quoted text", Edit(l => l["enemies"]![0]!["type"] = "\u001b]0;owned\u0007\u001b[2J"), "$.enemies[0].type" },
         { "broken JSON", GoodLevel[..(GoodLevel.Length / 2)], "$" },

@@ -124,6 +124,11 @@ public sealed class LevelFileReaderTests
         },
         { Minimal.Replace("\"size\": [6, 1, 14] }", "\"size\": [6, 1, 14], \"walkable\": false }"), "$.ground", "no walkable ground" },
         { Minimal.Replace("\"platforms\": [", "\"gun\": { \"damage\": 0 }, \"platforms\": ["), "$.gun.damage", "does no damage" },
+        // What stands in the way is walked round, as in the level, so what closes the way refuses the level.
+        { Minimal.Replace("\"platforms\": [", "\"walls\": [ { \"center\": [0, 1, 3], \"size\": [40, 2, 1] } ], \"platforms\": ["), "$.platforms[0].startPoint", "cannot be walked to from the player's start: walls[0] stands in the way" },
+        { Minimal.Replace("\"size\": [6, 1, 14] }", "\"size\": [6, 1, 14] }, { \"center\": [0, 0.5, 3], \"size\": [8, 1, 1], \"walkable\": false }"), "$.platforms[0].startPoint", "ground[1] stands in the way" },
+        { Minimal.Replace("\"platforms\": [", "\"props\": [ { \"position\": [0, 0, 6], \"size\": [3, 3, 3] } ], \"platforms\": ["), "$.platforms[0].startPoint", "not on walkable ground (nothing walkable within 1 m): props[0] stands in the way" },
+        { Minimal.Replace("{ \"enemyType\": \"Spiders\",", "{ \"enemyType\": \"Spiders\", \"position\": [0, 0, 0] }, { \"enemyType\": \"Spiders\","), "$.player.position", "the house of spawners[0] stands in the way" },
     };
 
     [Theory]
