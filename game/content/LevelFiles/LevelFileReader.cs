@@ -232,12 +232,18 @@ public static class LevelFileReader
         {
             var gun = OptionalObject(root, "gun");
             Known(gun, ["damage", "fireDelay", "range", "rotationSpeed"]);
+            var rotationSpeed = Number(gun, "rotationSpeed", 10f, 0f, LevelLimits.MaxRotationSpeed);
+            // The rate the gun turns toward the aim at: at 0 it would never turn and never hit what is not ahead.
+            if (rotationSpeed == 0f) throw Error(At(gun, "rotationSpeed"), $"must be above 0, or the gun never turns toward the aim; {RotationSpeedAtOnce} or more turns it at once");
             return new GunData(
                 Number(gun, "damage", 5f, 0f, LevelLimits.MaxDamage),
                 Number(gun, "fireDelay", 0.08f, 0f, LevelLimits.MaxFireDelay),
                 Number(gun, "range", 20f, 0f, LevelLimits.MaxRange),
-                Number(gun, "rotationSpeed", 10f, 0f, LevelLimits.MaxRotationSpeed));
+                rotationSpeed);
         }
+
+        /// <summary>A rate that covers the whole turn in one frame at 60 frames a second.</summary>
+        private const int RotationSpeedAtOnce = 60;
 
         public BoxData Box(JsonAt box, bool walkableByDefault)
         {

@@ -79,6 +79,7 @@ public sealed class LevelFileReaderTests
         { Minimal.Replace("\"enemies\":", "\"enemiez\":"), "$.enemiez", "did you mean \"enemies\"?" },
         { Minimal.Replace("\"platforms\": [", "\"difficulty\": 3, \"platforms\": ["), "$.difficulty", "unknown field (known here: aimMode" },
         { Minimal.Replace("\"platforms\": [", "\"aimMode\": \"1\", \"platforms\": ["), "$.aimMode", "one of DirectInput" },
+        { Minimal.Replace("\"platforms\": [", "\"gun\": { \"rotationSpeed\": 0 }, \"platforms\": ["), "$.gun.rotationSpeed", "must be above 0, or the gun never turns" },
         // Ranges and budgets.
         { Minimal.Replace("[0, 0, 9]", "[0, 0, 20000]"), "$.enemies[0].position", "within 10000" },
         { Minimal.Replace("\"size\": [6, 1, 14]", "\"size\": [6, 1e30, 14]"), "$.ground[0].size", "at most 1000" },
