@@ -32,8 +32,7 @@ public sealed partial class AutoPlayer : IDisposable
         subscriptions = new CompositeDisposable(
             KorMessageBus.OnEvent<LumLevelEvents.OnLoad>().Subscribe(_ => Enter(Phase.Waiting)),
             KorMessageBus.OnEvent<LumLevelEvents.OnStart>().Subscribe(_ => Enter(Phase.Playing)),
-            KorMessageBus.OnEvent<LumLevelEvents.OnSuccess>().Subscribe(_ => Enter(Phase.Won)),
-            KorMessageBus.OnEvent<LumLevelEvents.OnFail>().Subscribe(_ => Enter(Phase.Lost)));
+            LumLevelOutcomes.Subscribe(onSuccess: () => Enter(Phase.Won), onFail: () => Enter(Phase.Lost)));
     }
 
     private enum Phase

@@ -1,6 +1,5 @@
 using Foamline.Game.Content.Building;
 using Foamline.Game.Content.LevelFiles;
-using Foamline.Game.Content.Templates;
 using Foamline.HyperCasual.Level;
 
 namespace Foamline.Game.Content;
@@ -27,7 +26,7 @@ public static class GameScenes
     /// here, once, since they outlive every level.</summary>
     private static void BuildBoot(Scene scene)
     {
-        ContentTemplates.EnsureRegistered();
+        GameTemplates.EnsureRegistered();
         var levelLoading = new GameObject("LevelLoadService");
         levelLoading.AddComponent<LumLevelLoadService>();
         levelLoading.AddComponent<LumLevelEndEventsListener>();

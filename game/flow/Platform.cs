@@ -62,7 +62,9 @@ public partial class Platform : Behaviour
     /// <summary>Called once when the player has arrived: the characters hunt and the nearest spawner spawns.</summary>
     public void Activate()
     {
-        if (enemyCount == 0 && !waitUntilAllSpawnersDead) OnAllCharactersDead();
+        // Cleared at once when there is nothing to fight: nothing stood there, or all of it died before the player
+        // arrived (its clearing was then announced while nobody listened).
+        if ((enemyCount == 0 && !waitUntilAllSpawnersDead) || Cleared) OnAllCharactersDead();
         foreach (var enemy in Enemies) ActivateCharacter(enemy);
         // Every spawner may have been destroyed before the player arrived: then none is left to release.
         if (spawnerActivationOrder < EnemySpawners.Length) EnemySpawners[spawnerActivationOrder].Activate();
@@ -110,9 +112,10 @@ public partial class Platform : Behaviour
         CheckFinish();
     }
 
+    private bool Cleared => enemyCount == 0 ? EnemySpawners.All(s => s.IsDead) : deadEnemyCount == enemyCount;
+
     private void CheckFinish()
     {
-        var cleared = enemyCount == 0 ? EnemySpawners.All(s => s.IsDead) : deadEnemyCount == enemyCount;
-        if (cleared) OnAllCharactersDead();
+        if (Cleared) OnAllCharactersDead();
     }
 }

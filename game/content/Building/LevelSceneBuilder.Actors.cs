@@ -10,13 +10,6 @@ public static partial class LevelSceneBuilder
 {
     private static readonly Color spawnerShell = new(0.5f, 0.36f, 0.28f);
 
-    /// <summary>The spawner house's square footprint and its height to the roof's tip.</summary>
-    private const float HouseWidth = 1.8f;
-
-    private const float HouseHeight = 2.1f;
-
-    private const float DoorHalfWidth = 0.4f;
-
     private static void BuildEnemies(IReadOnlyList<EnemyData> enemies)
     {
         for (var i = 0; i < enemies.Count; i++)
@@ -49,8 +42,8 @@ public static partial class LevelSceneBuilder
                 .Build("Spawner"));
             // Up to the roof's tip: foam on the roof counts, and nothing passes through the roof unnoticed.
             var collider = root.AddComponent<BoxCollider>();
-            collider.Center = new Vector3(0f, HouseHeight * 0.5f, 0f);
-            collider.Size = new Vector3(HouseWidth, HouseHeight, HouseWidth);
+            collider.Center = new Vector3(0f, SpawnerHouse.Height * 0.5f, 0f);
+            collider.Size = new Vector3(SpawnerHouse.Width, SpawnerHouse.Height, SpawnerHouse.Width);
 
             var spawnPoint = new GameObject("SpawnPoint", root.Transform);
             spawnPoint.Transform.Position = data.SpawnPoint;
@@ -73,9 +66,9 @@ public static partial class LevelSceneBuilder
     /// nothing starts inside the house and every enemy leaves on the door's side.</summary>
     private static Vector3 OutOfHouse(Vector3 local)
     {
-        var half = HouseWidth * 0.5f;
+        var half = SpawnerHouse.Width * 0.5f;
         if (MathF.Abs(local.X) >= half || MathF.Abs(local.Z) >= half) return local;
-        return new Vector3(Math.Clamp(local.X, -DoorHalfWidth, DoorHalfWidth), local.Y, LevelFileReader.DefaultSpawnOffset.Z);
+        return new Vector3(Math.Clamp(local.X, -SpawnerHouse.DoorHalfWidth, SpawnerHouse.DoorHalfWidth), local.Y, LevelFileReader.DefaultSpawnOffset.Z);
     }
 
     private static void BuildPlatforms(IReadOnlyList<PlatformData> platforms)

@@ -10,7 +10,7 @@ public static partial class LevelSceneBuilder
 {
     public static void Build(Scene scene, LevelData level)
     {
-        ContentTemplates.EnsureRegistered();
+        GameTemplates.EnsureRegistered();
         BuildLighting(scene, level.Lighting);
         BuildGeometry(level);
         BuildEnemies(level.Enemies);

@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
+using System.Text.Json;
 using System.Text.Unicode;
 using Foamline.Game.Content.Kinds;
 using Foamline.Game.Content.Modes;
-using Newtonsoft.Json.Linq;
 
 namespace Foamline.Game.Content.LevelFiles;
 
@@ -32,11 +34,13 @@ public static class LevelFileReader
     public static LevelData Read(string file, string levelName, string json) => Read(file, levelName, Encoding.UTF8.GetBytes(json));
 
     /// <summary>Reads, validates and checks that the level can be played (see <see cref="LevelPlayability"/>).</summary>
-    public static LevelData Read(string file, string levelName, ReadOnlySpan<byte> utf8)
+    public static LevelData Read(string file, string levelName, ReadOnlyMemory<byte> utf8)
     {
-        if (utf8.StartsWith(Utf8Bom)) utf8 = utf8[Utf8Bom.Length..];
-        if (!Utf8.IsValid(utf8)) throw new LevelDataException(file, "$", "the file is not UTF-8 text");
-        var root = StrictJson.Parse(file, utf8) as JObject ?? throw new LevelDataException(file, "$", "the file must hold one JSON object");
+        if (utf8.Span.StartsWith(Utf8Bom)) utf8 = utf8[Utf8Bom.Length..];
+        if (!Utf8.IsValid(utf8.Span)) throw new LevelDataException(file, "$", "the file is not UTF-8 text");
+        using var document = StrictJson.Parse(file, utf8);
+        var root = new JsonAt(document.RootElement, JsonAt.Root);
+        if (root.Kind != JsonValueKind.Object) throw new LevelDataException(file, "$", "the file must hold one JSON object");
         var reader = new Reader(file);
         reader.Known(root, rootFields);
         var level = new LevelData(
@@ -65,155 +69,149 @@ public static class LevelFileReader
     /// <summary>Typed reads with the path of whatever is wrong.</summary>
     private sealed class Reader(string file)
     {
-        private LevelDataException Error(JToken at, string problem) => new(file, PathOf(at), problem);
+        private static readonly JsonElement emptyObject = JsonDocument.Parse("{}").RootElement.Clone();
 
-        private LevelDataException Missing(JObject parent, string name) => new(file, PathOf(parent) + "." + name, "is required");
+        private LevelDataException Error(JsonAt at, string problem) => new(file, at.Path, problem);
 
-        private JToken? Field(JObject parent, string name, bool required)
-        {
-            var token = parent[name];
-            if (token is null || token.Type == JTokenType.Null)
-            {
-                if (required) throw Missing(parent, name);
-                return null;
-            }
-            return token;
-        }
+        private JsonAt? Field(JsonAt parent, string name, bool required) =>
+            parent.Field(name) ?? (required ? throw new LevelDataException(file, parent.Path + "." + name, "is required") : null);
 
-        private JObject Object(JToken token) => token as JObject ?? throw Error(token, "must be an object");
+        private JsonAt Object(JsonAt at) => at.Kind == JsonValueKind.Object ? at : throw Error(at, "must be an object");
+
+        /// <summary>An optional object: an absent one reads as empty, so every member takes its default.</summary>
+        private JsonAt OptionalObject(JsonAt parent, string name) =>
+            Field(parent, name, false) is { } at ? Object(at) : new JsonAt(emptyObject, parent.Path + "." + name);
+
+        /// <summary>A member the reading so far has shown to be there.</summary>
+        private static JsonAt At(JsonAt parent, string name) => parent.Field(name)!.Value;
 
         /// <summary>A field the level does not know is a mistake, most often a misspelling that would otherwise
         /// leave its default silently in place.</summary>
-        public void Known(JObject parent, IReadOnlyCollection<string> names)
+        public void Known(JsonAt parent, IReadOnlyCollection<string> names)
         {
-            foreach (var property in parent.Properties())
+            foreach (var property in parent.Value.EnumerateObject())
             {
                 if (names.Contains(property.Name)) continue;
                 var meant = NameSuggestion.Closest(property.Name, names);
-                throw new LevelDataException(file, PathOf(parent) + "." + property.Name, meant is null
+                throw new LevelDataException(file, parent.Path + "." + property.Name, meant is null
                     ? $"unknown field (known here: {string.Join(", ", names)})"
                     : $"unknown field; did you mean \"{meant}\"?");
             }
         }
 
-        private static string PathOf(JToken token) => "$" + (token.Path.Length > 0 ? "." + token.Path : "");
+        private static ReadOnlySpan<byte> Digits(JsonAt at) => JsonMarshal.GetRawUtf8Value(at.Value);
 
-        // The parser keeps a whole number beyond 64 bits as a big integer, which the plain conversions refuse.
-        private static BigInteger WholeValue(JToken token) =>
-            ((JValue)token).Value is BigInteger big ? big : new BigInteger(token.Value<long>());
+        /// <summary>A number written without a fraction or an exponent, however many bits it needs.</summary>
+        private static bool IsWhole(JsonAt at) => at.Kind == JsonValueKind.Number && Digits(at).IndexOfAny(".eE"u8) < 0;
 
-        private static double NumberValue(JToken token) =>
-            ((JValue)token).Value is BigInteger big ? (double)big : token.Value<double>();
+        // The parser refuses long numbers, so turning one into a value is cheap.
+        private static BigInteger WholeValue(JsonAt at) => BigInteger.Parse(Encoding.UTF8.GetString(Digits(at)), CultureInfo.InvariantCulture);
 
-        public float Number(JObject parent, string name, float? fallback = null, float min = float.MinValue, float max = float.MaxValue)
+        private static double NumberValue(JsonAt at) => double.Parse(Digits(at), NumberStyles.Float, CultureInfo.InvariantCulture);
+
+        public float Number(JsonAt parent, string name, float? fallback = null, float min = float.MinValue, float max = float.MaxValue)
         {
-            var token = Field(parent, name, fallback is null);
-            if (token is null) return fallback!.Value;
-            if (token.Type is not (JTokenType.Integer or JTokenType.Float)) throw Error(token, "must be a number");
-            var value = NumberValue(token);
-            if (!double.IsFinite(value) || value < min || value > max) throw Error(token, $"must be from {min} to {max}, not {value}");
+            if (Field(parent, name, fallback is null) is not { } at) return fallback!.Value;
+            if (at.Kind != JsonValueKind.Number) throw Error(at, "must be a number");
+            var value = NumberValue(at);
+            if (!double.IsFinite(value) || value < min || value > max) throw Error(at, $"must be from {min} to {max}, not {value}");
             return (float)value;
         }
 
-        public float? OptionalNumber(JObject parent, string name, float min, float max) =>
-            parent[name] is null || parent[name]!.Type == JTokenType.Null ? null : Number(parent, name, 0f, min, max);
+        public float? OptionalNumber(JsonAt parent, string name, float min, float max) =>
+            parent.Field(name) is null ? null : Number(parent, name, 0f, min, max);
 
-        public int Integer(JObject parent, string name, int? fallback = null, int min = int.MinValue, int max = int.MaxValue)
+        public int Integer(JsonAt parent, string name, int? fallback = null, int min = int.MinValue, int max = int.MaxValue)
         {
-            var token = Field(parent, name, fallback is null);
-            if (token is null) return fallback!.Value;
-            if (token.Type != JTokenType.Integer) throw Error(token, "must be a whole number");
-            var value = WholeValue(token);
-            if (value < min) throw Error(token, $"must be at least {min}, not {value}");
-            if (value > max) throw Error(token, $"must be at most {max}, not {value}");
+            if (Field(parent, name, fallback is null) is not { } at) return fallback!.Value;
+            if (!IsWhole(at)) throw Error(at, "must be a whole number");
+            var value = WholeValue(at);
+            if (value < min) throw Error(at, $"must be at least {min}, not {value}");
+            if (value > max) throw Error(at, $"must be at most {max}, not {value}");
             return (int)value;
         }
 
-        public int? OptionalInteger(JObject parent, string name, int min, int max) =>
-            parent[name] is null || parent[name]!.Type == JTokenType.Null ? null : Integer(parent, name, 0, min, max);
+        public int? OptionalInteger(JsonAt parent, string name, int min, int max) =>
+            parent.Field(name) is null ? null : Integer(parent, name, 0, min, max);
 
-        public bool Boolean(JObject parent, string name, bool fallback)
+        public bool Boolean(JsonAt parent, string name, bool fallback)
         {
-            var token = Field(parent, name, false);
-            if (token is null) return fallback;
-            return token.Type == JTokenType.Boolean ? token.Value<bool>() : throw Error(token, "must be true or false");
-        }
-
-        public string Text(JObject parent, string name)
-        {
-            var token = Field(parent, name, true)!;
-            return token.Type == JTokenType.String ? token.Value<string>()! : throw Error(token, "must be a text");
-        }
-
-        public TEnum Enum<TEnum>(JObject parent, string name, TEnum fallback) where TEnum : struct, System.Enum
-        {
-            var token = Field(parent, name, false);
-            if (token is null) return fallback;
-            // By name only: the runtime's parser would also take numbers and lists of names.
-            if (token.Type == JTokenType.String && System.Enum.GetNames<TEnum>().Contains(token.Value<string>()))
+            if (Field(parent, name, false) is not { } at) return fallback;
+            return at.Kind switch
             {
-                return System.Enum.Parse<TEnum>(token.Value<string>()!);
-            }
-            throw Error(token, $"must be one of {string.Join(", ", System.Enum.GetNames<TEnum>())}");
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw Error(at, "must be true or false"),
+            };
         }
 
-        public TMode Mode<TMode>(JObject parent, string name, ModeRegistry<TMode> modes) where TMode : LevelMode
+        private static string? TextOf(JsonAt at) => at.Kind == JsonValueKind.String ? at.Value.GetString() : null;
+
+        public string Text(JsonAt parent, string name)
         {
-            var token = Field(parent, name, false);
-            if (token is null) return modes.Default;
-            return token.Type == JTokenType.String && modes.Named(token.Value<string>()!) is { } mode
-                ? mode
-                : throw Error(token, $"must be one of {string.Join(", ", modes.Names)}");
+            var at = Field(parent, name, true)!.Value;
+            return TextOf(at) ?? throw Error(at, "must be a text");
+        }
+
+        public TEnum Enum<TEnum>(JsonAt parent, string name, TEnum fallback) where TEnum : struct, System.Enum
+        {
+            if (Field(parent, name, false) is not { } at) return fallback;
+            // By name only: the runtime's parser would also take numbers and lists of names.
+            if (TextOf(at) is { } text && System.Enum.GetNames<TEnum>().Contains(text)) return System.Enum.Parse<TEnum>(text);
+            throw Error(at, $"must be one of {string.Join(", ", System.Enum.GetNames<TEnum>())}");
+        }
+
+        public TMode Mode<TMode>(JsonAt parent, string name, ModeRegistry<TMode> modes) where TMode : LevelMode
+        {
+            if (Field(parent, name, false) is not { } at) return modes.Default;
+            return TextOf(at) is { } text && modes.Named(text) is { } mode ? mode : throw Error(at, $"must be one of {string.Join(", ", modes.Names)}");
         }
 
         /// <summary>A position: each coordinate within <see cref="LevelLimits.MaxCoordinate"/> of the origin.</summary>
-        public Vector3 Position(JObject parent, string name, Vector3? fallback = null) =>
+        public Vector3 Position(JsonAt parent, string name, Vector3? fallback = null) =>
             Vector(parent, name, fallback, -LevelLimits.MaxCoordinate, LevelLimits.MaxCoordinate, "must lie within");
 
         /// <summary>A size: each edge above 0 and at most <see cref="LevelLimits.MaxSize"/>.</summary>
-        public Vector3 Size(JObject parent, string name, Vector3? fallback = null) =>
+        public Vector3 Size(JsonAt parent, string name, Vector3? fallback = null) =>
             Vector(parent, name, fallback, 0f, LevelLimits.MaxSize, "every size must be above 0 and at most");
 
-        private Vector3 Vector(JObject parent, string name, Vector3? fallback, float min, float max, string rule)
+        private Vector3 Vector(JsonAt parent, string name, Vector3? fallback, float min, float max, string rule)
         {
-            var token = Field(parent, name, fallback is null);
-            if (token is null) return fallback!.Value;
-            if (token is not JArray { Count: 3 } array || array.Any(c => c.Type is not (JTokenType.Integer or JTokenType.Float)))
+            if (Field(parent, name, fallback is null) is not { } at) return fallback!.Value;
+            if (at.Kind != JsonValueKind.Array || at.Value.GetArrayLength() != 3 || at.Value.EnumerateArray().Any(c => c.ValueKind != JsonValueKind.Number))
             {
-                throw Error(token, "must be a list of three numbers [x, y, z]");
+                throw Error(at, "must be a list of three numbers [x, y, z]");
             }
-            var values = array.Select(NumberValue).ToArray();
-            if (values.Any(v => !double.IsFinite(v) || !float.IsFinite((float)v))) throw Error(token, "must be finite");
+            var values = at.Value.EnumerateArray().Select((c, i) => NumberValue(at.Item(i, c))).ToArray();
+            if (values.Any(v => !double.IsFinite(v) || !float.IsFinite((float)v))) throw Error(at, "must be finite");
             var sizes = min == 0f;
             if (values.Any(v => v > max || (sizes ? v <= 0 : v < min)))
             {
-                throw Error(token, sizes ? $"{rule} {max}" : $"{rule} {max} of the origin on every axis");
+                throw Error(at, sizes ? $"{rule} {max}" : $"{rule} {max} of the origin on every axis");
             }
             return new Vector3((float)values[0], (float)values[1], (float)values[2]);
         }
 
-        public Color Colour(JObject parent, string name, Color fallback)
+        public Color Colour(JsonAt parent, string name, Color fallback)
         {
-            var token = Field(parent, name, false);
-            if (token is null) return fallback;
-            return token.Type == JTokenType.String && Color.TryParseHtml(token.Value<string>()!, out var colour)
+            if (Field(parent, name, false) is not { } at) return fallback;
+            return TextOf(at) is { } text && Color.TryParseHtml(text, out var colour)
                 ? colour
-                : throw Error(token, "must be a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
+                : throw Error(at, "must be a colour \"#RRGGBB\" or \"#RRGGBBAA\"");
         }
 
-        public IReadOnlyList<T> List<T>(JObject parent, string name, Func<JObject, T> read, bool required = false)
+        public IReadOnlyList<T> List<T>(JsonAt parent, string name, Func<JsonAt, T> read, bool required = false)
         {
-            var token = Field(parent, name, required);
-            if (token is null) return [];
-            if (token is not JArray array) throw Error(token, "must be a list");
-            if (array.Count > LevelLimits.MaxEntries) throw Error(token, $"has {array.Count} entries; a level holds at most {LevelLimits.MaxEntries} in one list");
-            return [.. array.Select(item => read(Object(item)))];
+            if (Field(parent, name, required) is not { } at) return [];
+            if (at.Kind != JsonValueKind.Array) throw Error(at, "must be a list");
+            var count = at.Value.GetArrayLength();
+            if (count > LevelLimits.MaxEntries) throw Error(at, $"has {count} entries; a level holds at most {LevelLimits.MaxEntries} in one list");
+            return [.. at.Value.EnumerateArray().Select((item, i) => read(Object(at.Item(i, item))))];
         }
 
-        public Lighting Lighting(JObject root)
+        public Lighting Lighting(JsonAt root)
         {
-            var token = Field(root, "lighting", false);
-            var lighting = token is null ? new JObject() : Object(token);
+            var lighting = OptionalObject(root, "lighting");
             Known(lighting, ["sky", "ambient", "sun", "sunDirection", "sunIntensity"]);
             return new Lighting(
                 Colour(lighting, "sky", new Color(0.62f, 0.85f, 1f)),
@@ -223,44 +221,49 @@ public static class LevelFileReader
                 Number(lighting, "sunIntensity", 1f, 0f, 10f));
         }
 
-        public PlayerStart Player(JObject root)
+        public PlayerStart Player(JsonAt root)
         {
-            var player = Object(Field(root, "player", true)!);
+            var player = Object(Field(root, "player", true)!.Value);
             Known(player, ["position", "yaw", "health"]);
             return new PlayerStart(Position(player, "position"), Yaw(player), Integer(player, "health", 100, 1, LevelLimits.MaxHealth));
         }
 
-        public GunData Gun(JObject root)
+        public GunData Gun(JsonAt root)
         {
-            var token = Field(root, "gun", false);
-            var gun = token is null ? new JObject() : Object(token);
+            var gun = OptionalObject(root, "gun");
             Known(gun, ["damage", "fireDelay", "range", "rotationSpeed"]);
+            var rotationSpeed = Number(gun, "rotationSpeed", 10f, 0f, LevelLimits.MaxRotationSpeed);
+            // The rate the gun turns toward the aim at: at 0 it would never turn and never hit what is not ahead.
+            if (rotationSpeed == 0f) throw Error(At(gun, "rotationSpeed"), $"must be above 0, or the gun never turns toward the aim; {RotationSpeedAtOnce} or more turns it at once");
             return new GunData(
                 Number(gun, "damage", 5f, 0f, LevelLimits.MaxDamage),
                 Number(gun, "fireDelay", 0.08f, 0f, LevelLimits.MaxFireDelay),
                 Number(gun, "range", 20f, 0f, LevelLimits.MaxRange),
-                Number(gun, "rotationSpeed", 10f, 0f, LevelLimits.MaxRotationSpeed));
+                rotationSpeed);
         }
 
-        public BoxData Box(JObject box, bool walkableByDefault)
+        /// <summary>A rate that covers the whole turn in one frame at 60 frames a second.</summary>
+        private const int RotationSpeedAtOnce = 60;
+
+        public BoxData Box(JsonAt box, bool walkableByDefault)
         {
             Known(box, ["center", "size", "color", "walkable"]);
             return new(Position(box, "center"), Size(box, "size"), Colour(box, "color", new Color(0.55f, 0.75f, 0.5f)), Boolean(box, "walkable", walkableByDefault));
         }
 
-        public LinkData Link(JObject link)
+        public LinkData Link(JsonAt link)
         {
             Known(link, ["start", "end", "bidirectional"]);
             return new(Position(link, "start"), Position(link, "end"), Boolean(link, "bidirectional", true));
         }
 
-        public PropData Prop(JObject prop)
+        public PropData Prop(JsonAt prop)
         {
             Known(prop, ["shape", "position", "size", "color"]);
             return new(Enum(prop, "shape", PropShape.Box), Position(prop, "position"), Size(prop, "size", Vector3.One), Colour(prop, "color", Color.Gray));
         }
 
-        public PlatformData Platform(JObject platform)
+        public PlatformData Platform(JsonAt platform)
         {
             Known(platform, ["priority", "position", "platformSize", "startPoint", "waitUntilAllSpawnersDead"]);
             return new(
@@ -271,7 +274,7 @@ public static class LevelFileReader
                 Boolean(platform, "waitUntilAllSpawnersDead", false));
         }
 
-        public EnemyData Enemy(JObject enemy)
+        public EnemyData Enemy(JsonAt enemy)
         {
             Known(enemy, ["type", "position", "yaw", "health", "speed", "attackDamage", "attackRange", "autoAttack"]);
             return new(
@@ -285,7 +288,7 @@ public static class LevelFileReader
                 Boolean(enemy, "autoAttack", false));
         }
 
-        public SpawnerData Spawner(JObject spawner)
+        public SpawnerData Spawner(JsonAt spawner)
         {
             Known(spawner, ["enemyType", "position", "yaw", "enemyAmount", "spawnInterval", "health", "spawnPoint"]);
             var position = Position(spawner, "position");
@@ -300,46 +303,48 @@ public static class LevelFileReader
                 Position(spawner, "spawnPoint", position + Vector3.Transform(DefaultSpawnOffset, Rotations.Euler(0f, yaw, 0f))));
         }
 
-        private float Yaw(JObject parent) => Number(parent, "yaw", 0f, -LevelLimits.MaxYaw, LevelLimits.MaxYaw);
+        private float Yaw(JsonAt parent) => Number(parent, "yaw", 0f, -LevelLimits.MaxYaw, LevelLimits.MaxYaw);
 
-        private string EnemyType(JObject parent, string name)
+        private string EnemyType(JsonAt parent, string name)
         {
             var type = Text(parent, name);
             return EnemyKinds.Named(type) is not null
                 ? type
-                : throw Error(parent[name]!, $"unknown enemy type \"{type}\" (one of {string.Join(", ", EnemyKinds.Names)})");
+                : throw Error(At(parent, name), $"unknown enemy type \"{type}\" (one of {string.Join(", ", EnemyKinds.Names)})");
         }
+
+        private static JsonAt Entry(JsonAt list, int index) => list.Item(index, list.Value[index]);
 
         private static bool Inside(Vector3 point, Vector3 center, float half) =>
             MathF.Abs(point.X - center.X) <= half && MathF.Abs(point.Y - center.Y) <= half && MathF.Abs(point.Z - center.Z) <= half;
 
         /// <summary>Rules across entries: the character budget, priorities are unique, the player starts outside every
         /// platform's box, and a platform that waits for its spawners has some.</summary>
-        public void CheckLevel(JObject root, LevelData level)
+        public void CheckLevel(JsonAt root, LevelData level)
         {
-            var platforms = (JArray)root["platforms"]!;
-            if (platforms.Count == 0) throw Error(platforms, "a level needs at least one platform");
+            var platforms = At(root, "platforms");
+            if (level.Platforms.Count == 0) throw Error(platforms, "a level needs at least one platform");
             // Every spawner fills its pool when the level loads, so the budget counts what spawners will release too.
             var characters = level.Enemies.Count + level.Spawners.Sum(s => (long)s.EnemyAmount);
             if (characters > LevelLimits.MaxCharacters)
             {
-                throw Error(root[level.Spawners.Count > 0 ? "spawners" : "enemies"]!,
+                throw Error(At(root, level.Spawners.Count > 0 ? "spawners" : "enemies"),
                     $"the level has {characters} characters (standing enemies plus every spawner's enemyAmount); a level holds at most {LevelLimits.MaxCharacters}");
             }
             var seen = new HashSet<int>();
             for (var i = 0; i < level.Platforms.Count; i++)
             {
                 var platform = level.Platforms[i];
-                if (!seen.Add(platform.Priority)) throw Error(platforms[i]["priority"]!, $"priority {platform.Priority} is used by another platform");
+                if (!seen.Add(platform.Priority)) throw Error(At(Entry(platforms, i), "priority"), $"priority {platform.Priority} is used by another platform");
                 var half = platform.PlatformSize * 0.5f;
                 if (Inside(level.Player.Position, platform.Position, half + PlayerRadius))
                 {
                     // The platform would count the player among its enemies.
-                    throw Error(root["player"]!["position"]!, $"the player stands inside the box of platform {i}; it must start outside every platform's box");
+                    throw Error(At(At(root, "player"), "position"), $"the player stands inside the box of platform {i}; it must start outside every platform's box");
                 }
                 if (platform.WaitUntilAllSpawnersDead && !level.Spawners.Any(s => Inside(s.Position, platform.Position, half)))
                 {
-                    throw Error(platforms[i]["waitUntilAllSpawnersDead"]!, "a platform that waits for its spawners needs a spawner inside its box");
+                    throw Error(At(Entry(platforms, i), "waitUntilAllSpawnersDead"), "a platform that waits for its spawners needs a spawner inside its box");
                 }
             }
         }

@@ -1,95 +1,122 @@
-using System.Globalization;
-using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Foamline.Game.Content.LevelFiles;
 
-/// <summary>Standard JSON only, as a token tree for the level reader: no comments, trailing commas, single quotes,
-/// unquoted keys or NaN and Infinity literals, and no key twice in one object (a second value would silently win).</summary>
+/// <summary>Standard JSON only, parsed once into a document for the level reader: no comments, trailing commas,
+/// single quotes, unquoted keys or NaN and Infinity literals, no key twice in one object (a second value would
+/// silently win), no number longer than <see cref="MaxNumberLength"/> characters (turning a long one into a value
+/// takes time that grows with the square of its length) and no escape of half a character.</summary>
 internal static class StrictJson
 {
     /// <summary>Deeper than any level needs, shallow enough that nesting cannot exhaust the stack.</summary>
     private const int MaxDepth = 32;
 
-    public static JToken Parse(string file, ReadOnlySpan<byte> utf8)
+    /// <summary>Far more digits than a single- or double-precision value holds.</summary>
+    public const int MaxNumberLength = 64;
+
+    /// <summary>The document of a file; the caller disposes it.</summary>
+    public static JsonDocument Parse(string file, ReadOnlyMemory<byte> utf8)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(utf8, new JsonDocumentOptions { MaxDepth = MaxDepth });
+        }
+        catch (JsonException exception)
+        {
+            throw Malformed(file, utf8.Span, exception);
+        }
+        try
+        {
+            Check(file, new JsonAt(document.RootElement, JsonAt.Root));
+            return document;
+        }
+        catch
+        {
+            document.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>What the parser lets through: keys twice, long numbers, halves of characters; in the file's order.</summary>
+    private static void Check(string file, JsonAt at)
+    {
+        switch (at.Kind)
+        {
+            case JsonValueKind.Object:
+                var names = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var property in at.Value.EnumerateObject())
+                {
+                    var name = Text(file, at.Path, () => property.Name);
+                    if (!names.Add(name)) throw new LevelDataException(file, at.Path + "." + name, "the key appears twice in this object; keep one");
+                    Check(file, at.Property(name, property.Value));
+                }
+                break;
+            case JsonValueKind.Array:
+                var index = 0;
+                foreach (var item in at.Value.EnumerateArray()) Check(file, at.Item(index++, item));
+                break;
+            case JsonValueKind.String:
+                Text(file, at.Path, at.Value.GetString);
+                break;
+            case JsonValueKind.Number:
+                var length = JsonMarshal.GetRawUtf8Value(at.Value).Length;
+                if (length > MaxNumberLength) throw new LevelDataException(file, at.Path, $"a number of {length} characters; a number in a level file has at most {MaxNumberLength}");
+                break;
+        }
+    }
+
+    /// <summary>The text of a key or string; an escaped half of a character (a lone surrogate) is refused where it stands.</summary>
+    private static string Text(string file, string path, Func<string?> read)
+    {
+        try
+        {
+            return read()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new LevelDataException(file, path, "a text holds an escape of half a character (a lone \\uD800-\\uDFFF); escape the whole pair or write the character itself");
+        }
+    }
+
+    /// <summary>The parser's complaint, with the path of the innermost object or list open where it stopped: the
+    /// file is read once more up to that point, which only a refused file costs.</summary>
+    private static LevelDataException Malformed(string file, ReadOnlySpan<byte> utf8, JsonException exception)
     {
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = MaxDepth });
-        var containers = new Stack<JContainer>();
-        string? propertyName = null;
-        JToken? root = null;
+        // The path of each open container, and what it holds so far: the next item's index, or the key just read.
+        var open = new Stack<(string Path, int Items, string? Key)>();
         try
         {
             while (reader.Read())
             {
-                switch (reader.TokenType)
+                if (reader.TokenType == JsonTokenType.PropertyName)
                 {
-                    case JsonTokenType.PropertyName:
-                        propertyName = reader.GetString()!;
-                        var owner = (JObject)containers.Peek();
-                        if (owner.ContainsKey(propertyName))
-                        {
-                            throw new LevelDataException(file, PathOf(owner, propertyName), "the key appears twice in this object; keep one");
-                        }
-                        continue;
-                    case JsonTokenType.StartObject:
-                    case JsonTokenType.StartArray:
-                        JContainer container = reader.TokenType == JsonTokenType.StartObject ? new JObject() : new JArray();
-                        Add(containers, ref propertyName, ref root, container);
-                        containers.Push(container);
-                        continue;
-                    case JsonTokenType.EndObject:
-                    case JsonTokenType.EndArray:
-                        containers.Pop();
-                        continue;
-                    default:
-                        Add(containers, ref propertyName, ref root, Value(ref reader));
-                        continue;
+                    var (path, items, _) = open.Pop();
+                    open.Push((path, items, reader.GetString()));
+                    continue;
                 }
+                if (reader.TokenType is JsonTokenType.EndObject or JsonTokenType.EndArray)
+                {
+                    open.Pop();
+                    continue;
+                }
+                var at = JsonAt.Root;
+                if (open.TryPop(out var parent))
+                {
+                    at = parent.Key is { } key ? JsonAt.PropertyPath(parent.Path, key) : JsonAt.ItemPath(parent.Path, parent.Items);
+                    open.Push((parent.Path, parent.Key is null ? parent.Items + 1 : parent.Items, null));
+                }
+                if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray) open.Push((at, 0, null));
             }
         }
-        catch (JsonException exception)
+        catch (JsonException stopped)
         {
-            var at = containers.Count > 0 ? PathOf(containers.Peek(), null) : "$";
-            throw new LevelDataException(file, at, $"malformed JSON at line {exception.LineNumber + 1}, byte {exception.BytePositionInLine + 1}: {Reason(exception)}");
+            exception = stopped;
         }
-        return root ?? throw new LevelDataException(file, "$", "malformed JSON: the file is empty");
-    }
-
-    private static void Add(Stack<JContainer> containers, ref string? propertyName, ref JToken? root, JToken token)
-    {
-        if (containers.Count == 0)
-        {
-            root = token;
-            return;
-        }
-        if (containers.Peek() is JObject owner) owner.Add(propertyName!, token);
-        else containers.Peek().Add(token);
-        propertyName = null;
-    }
-
-    private static JValue Value(ref Utf8JsonReader reader) => reader.TokenType switch
-    {
-        JsonTokenType.String => new JValue(reader.GetString()),
-        JsonTokenType.True => new JValue(true),
-        JsonTokenType.False => new JValue(false),
-        JsonTokenType.Null => JValue.CreateNull(),
-        _ => Number(ref reader),
-    };
-
-    // Whole numbers stay whole (as the reader's integer fields require); beyond 64 bits they become big integers.
-    private static JValue Number(ref Utf8JsonReader reader)
-    {
-        if (reader.TryGetInt64(out var whole)) return new JValue(whole);
-        var text = System.Text.Encoding.UTF8.GetString(reader.ValueSpan);
-        if (!text.Contains('.') && !text.Contains('e') && !text.Contains('E')) return new JValue(BigInteger.Parse(text, CultureInfo.InvariantCulture));
-        return new JValue(double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture));
-    }
-
-    private static string PathOf(JToken container, string? property)
-    {
-        var path = container.Path.Length > 0 ? "$." + container.Path : "$";
-        return property is null ? path : path + "." + property;
+        var where = open.TryPeek(out var innermost) ? innermost.Path : JsonAt.Root;
+        return new LevelDataException(file, where, $"malformed JSON at line {exception.LineNumber + 1}, byte {exception.BytePositionInLine + 1}: {Reason(exception)}");
     }
 
     /// <summary>The parser's own words without its position, which the message gives already.</summary>

@@ -1,26 +1,13 @@
 using Foamline.Game.Characters;
-using Foamline.Game.Content.Kinds;
 using Foamline.Game.Weapon;
 
 namespace Foamline.Game.Content.Templates;
 
-/// <summary>The templates the game loads by path: each enemy kind's under "Prefabs/&lt;kind&gt;/" (the folders
-/// the spawners read) and the foam blobs under "Prefabs/Foam/", with the parts the kinds' templates share.
-/// Registered once per engine, before the first level needs them.</summary>
+/// <summary>The parts the game's templates share, and the folder the foam blobs are loaded from.</summary>
 public static class ContentTemplates
 {
+    /// <summary>Where the foam manager looks for its blobs.</summary>
     public const string FoamFolder = "Prefabs/Foam";
-
-    /// <summary>The template path of the plain walker, for code that needs an enemy of any kind.</summary>
-    public static string EnemyPath => EnemyKinds.All[0].TemplatePath;
-
-    public static void EnsureRegistered()
-    {
-        if (Resources.Load<GameObject>(EnemyPath) is not null) return;
-        _ = ContentPalette.Foam;
-        foreach (var kind in EnemyKinds.All) Resources.Register(kind.TemplatePath, kind.Template());
-        for (var i = 0; i < FoamBlobs.Shapes; i++) Resources.Register($"{FoamFolder}/Blob{i}", FoamBlobs.Create(i));
-    }
 
     /// <summary>An agent that leaves links to its controller's glide, on a kinematic body so that contacts reach it.</summary>
     internal static void Walker(GameObject root, float speed, float radius)

@@ -71,11 +71,15 @@ public sealed class LevelFileReaderTests
         { Minimal.Replace("[0, 0, 9]", "[undefined, 0, 9]"), "$.enemies[0].position", "malformed JSON" },
         { Minimal.Replace("\"Enemies\"", "\"Ene\0mies\""), "$.enemies[0]", "malformed JSON" },
         { Minimal.Replace("\"type\": \"Enemies\",", "\"type\": \"Enemies\", \"type\": \"Spiders\","), "$.enemies[0].type", "appears twice" },
+        // Turning a very long number into a value takes time that grows with the square of its length.
+        { Minimal.Replace("[0, 0, 9]", "[0, 0, 9." + new string('0', 70) + "]"), "$.enemies[0].position[2]", "a number of 72 characters; a number in a level file has at most 64" },
+        { Minimal.Replace("\"type\": \"Enemies\",", "\"type\": \"Enemies\", \"\\ud800\": 1,"), "$.enemies[0]", "half a character" },
         // A misspelt field would leave its default silently in place.
         { Minimal.Replace("\"position\": [0, 0, 9] }", "\"position\": [0, 0, 9], \"heath\": 5 }"), "$.enemies[0].heath", "unknown field; did you mean \"health\"?" },
         { Minimal.Replace("\"enemies\":", "\"enemiez\":"), "$.enemiez", "did you mean \"enemies\"?" },
         { Minimal.Replace("\"platforms\": [", "\"difficulty\": 3, \"platforms\": ["), "$.difficulty", "unknown field (known here: aimMode" },
         { Minimal.Replace("\"platforms\": [", "\"aimMode\": \"1\", \"platforms\": ["), "$.aimMode", "one of DirectInput" },
+        { Minimal.Replace("\"platforms\": [", "\"gun\": { \"rotationSpeed\": 0 }, \"platforms\": ["), "$.gun.rotationSpeed", "must be above 0, or the gun never turns" },
         // Ranges and budgets.
         { Minimal.Replace("[0, 0, 9]", "[0, 0, 20000]"), "$.enemies[0].position", "within 10000" },
         { Minimal.Replace("\"size\": [6, 1, 14]", "\"size\": [6, 1e30, 14]"), "$.ground[0].size", "at most 1000" },
@@ -121,6 +125,11 @@ public sealed class LevelFileReaderTests
         },
         { Minimal.Replace("\"size\": [6, 1, 14] }", "\"size\": [6, 1, 14], \"walkable\": false }"), "$.ground", "no walkable ground" },
         { Minimal.Replace("\"platforms\": [", "\"gun\": { \"damage\": 0 }, \"platforms\": ["), "$.gun.damage", "does no damage" },
+        // What stands in the way is walked round, as in the level, so what closes the way refuses the level.
+        { Minimal.Replace("\"platforms\": [", "\"walls\": [ { \"center\": [0, 1, 3], \"size\": [40, 2, 1] } ], \"platforms\": ["), "$.platforms[0].startPoint", "cannot be walked to from the player's start: walls[0] stands in the way" },
+        { Minimal.Replace("\"size\": [6, 1, 14] }", "\"size\": [6, 1, 14] }, { \"center\": [0, 0.5, 3], \"size\": [8, 1, 1], \"walkable\": false }"), "$.platforms[0].startPoint", "ground[1] stands in the way" },
+        { Minimal.Replace("\"platforms\": [", "\"props\": [ { \"position\": [0, 0, 6], \"size\": [3, 3, 3] } ], \"platforms\": ["), "$.platforms[0].startPoint", "not on walkable ground (nothing walkable within 1 m): props[0] stands in the way" },
+        { Minimal.Replace("{ \"enemyType\": \"Spiders\",", "{ \"enemyType\": \"Spiders\", \"position\": [0, 0, 0] }, { \"enemyType\": \"Spiders\","), "$.player.position", "the house of spawners[0] stands in the way" },
     };
 
     [Theory]

@@ -1,5 +1,6 @@
 using Foamline.Game.Characters;
 using Foamline.Game.Content;
+using Foamline.Game.Content.Building;
 using Foamline.Game.Content.LevelFiles;
 using Foamline.Game.Content.Templates;
 using Foamline.Game.Flow;
@@ -46,7 +47,7 @@ public sealed class LevelSceneBuilderTests : EngineTest
     [Fact]
     public void The_templates_the_game_loads_by_path_are_registered()
     {
-        ContentTemplates.EnsureRegistered();
+        GameTemplates.EnsureRegistered();
 
         foreach (var kind in EnemySpawner.EnemyTypes)
         {

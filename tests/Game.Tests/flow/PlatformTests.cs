@@ -145,4 +145,23 @@ public sealed class PlatformTests : EngineTest
 
         Assert.True(sentry.Woken);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_platform_whose_enemies_or_spawners_all_died_before_the_player_arrived_is_cleared_on_activation(bool waitsForSpawners)
+    {
+        // Killed from afar while the player was still on the way: nothing is left to clear.
+        var dead = waitsForSpawners
+            ? new ILive[] { CreateSpawner(new Vector3(0, 0, 1.5f), amount: 0) }
+            : [CreateCharacter(new Vector3(-1, 0, 0)), CreateCharacter(new Vector3(1, 0, 0))];
+        var platform = CreatePlatform(Vector3.Zero, new Vector3(0, 0, -3), waitUntilAllSpawnersDead: waitsForSpawners);
+        foreach (var live in dead) live.Die();
+        var cleared = 0;
+        platform.OnAllCharactersDead += () => cleared++;
+
+        platform.Activate();
+
+        Assert.Equal(1, cleared);
+    }
 }

@@ -1,5 +1,5 @@
 using Foamline.Game.Characters;
-using Foamline.Game.Content.Templates;
+using Foamline.Game.Content.Building;
 using Foamline.Game.Weapon;
 
 namespace Foamline.Game.Tests.Weapon;
@@ -10,7 +10,7 @@ public class CharacterFoamTests : EngineTest
 {
     private const float RunnerHeight = 1.8f;
 
-    public CharacterFoamTests() => ContentTemplates.EnsureRegistered();
+    public CharacterFoamTests() => GameTemplates.EnsureRegistered();
 
     private static FoamManager Manager => FoamManager.Instance!;
 
@@ -19,7 +19,7 @@ public class CharacterFoamTests : EngineTest
     /// <summary>A runner made where the level put it, then walked somewhere else, as a spawned one is.</summary>
     private static Enemy CreateRunner()
     {
-        var runner = Object.Instantiate(Resources.Load<GameObject>(ContentTemplates.EnemyPath)!);
+        var runner = Object.Instantiate(Resources.Load<GameObject>(GameTemplates.EnemyPath)!);
         runner.Transform.Position = new Vector3(6f, 0f, 3f);
         runner.Transform.Rotation = Rotations.Euler(0f, 140f, 0f);
         return runner.GetComponent<Enemy>()!;

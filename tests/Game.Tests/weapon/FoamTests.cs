@@ -1,4 +1,5 @@
 using Foamline.Game.Characters;
+using Foamline.Game.Content.Templates;
 using Foamline.Game.Weapon;
 using static Foamline.Game.Tests.Weapon.FoamFixtures;
 
@@ -22,24 +23,10 @@ public class FoamTests : EngineTest
         var gun = gameObject.AddComponent<FoamGun>();
         gun.gunSpecs.damage = damage;
         gun.collisionLayers = collisionLayers;
-        gun.shootingParticle = Particles("Shooting", gameObject.Transform, collides: true);
-        gun.muzzleParticle = Particles("Muzzle", gameObject.Transform, collides: false);
+        gun.shootingParticle = ContentEffects.FoamStream(gameObject.Transform);
+        gun.muzzleParticle = ContentEffects.MuzzlePuff(gameObject.Transform);
         gameObject.SetActive(true);
         return gun;
-    }
-
-    private static ParticleSystem Particles(string name, Transform parent, bool collides)
-    {
-        var system = new GameObject(name, parent).AddComponent<ParticleSystem>();
-        system.Main.PlayOnAwake = false;
-        system.Main.StartSpeed = 20f;
-        system.Main.StartLifetime = 2f;
-        system.Emission.Enabled = false;
-        system.Shape.Enabled = false;
-        system.Collision.Enabled = collides;
-        system.Collision.SendCollisionMessages = collides;
-        system.Collision.LifetimeLoss = 1f;
-        return system;
     }
 
     private static Character CreateTarget()

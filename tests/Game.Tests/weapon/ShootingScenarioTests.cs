@@ -1,4 +1,5 @@
 using Foamline.Game.Characters;
+using Foamline.Game.Content.Templates;
 using Foamline.Game.Input;
 using Foamline.Game.Weapon;
 using static Foamline.Game.Tests.Weapon.FoamFixtures;
@@ -31,16 +32,7 @@ public class ShootingScenarioTests : EngineTest
         gun.collisionLayers = LayerMask.GetMask("Enemy");
         var muzzle = new GameObject("Muzzle", gunObject.Transform);
         muzzle.Transform.LocalPosition = new Vector3(0, 0, 0.3f);
-        var spray = muzzle.AddComponent<ParticleSystem>();
-        spray.Main.PlayOnAwake = false;
-        spray.Main.StartSpeed = 25f;
-        spray.Main.StartLifetime = 2f;
-        spray.Emission.Enabled = false;
-        spray.Shape.Enabled = false;
-        spray.Collision.Enabled = true;
-        spray.Collision.SendCollisionMessages = true;
-        spray.Collision.LifetimeLoss = 1f;
-        gun.shootingParticle = spray;
+        gun.shootingParticle = ContentEffects.FoamStream(muzzle.Transform);
         gunObject.SetActive(true);
         pivot.AddComponent<GunController>();
     }

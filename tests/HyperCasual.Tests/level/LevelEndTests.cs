@@ -99,4 +99,20 @@ public sealed class LevelEndTests : LevelFrameworkTest
 
         Assert.Equal(["OnSuccess"], Events);
     }
+
+    [Fact]
+    public void The_outcome_watch_hears_each_success_and_failure_once_and_nothing_after_it_is_disposed()
+    {
+        Boot();
+        var heard = new List<string>();
+        var watch = LumLevelOutcomes.Subscribe(onSuccess: () => heard.Add("won"), onFail: () => heard.Add("lost"));
+
+        KorMessageBus.Publish(new LumLevelEvents.OnFail());
+        KorMessageBus.Publish(new LumLevelEvents.OnSuccess());
+        KorMessageBus.Publish(new LumLevelEvents.OnEnd());
+        watch.Dispose();
+        KorMessageBus.Publish(new LumLevelEvents.OnSuccess());
+
+        Assert.Equal(["lost", "won"], heard);
+    }
 }
