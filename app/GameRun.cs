@@ -83,7 +83,7 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
         try
         {
             host.SetBuildList(options.Playground ? [PlaygroundScene.Definition(options.Autoplay ? host.ScriptedInput : null)] : [.. GameScenes.BuildList(levels)]);
-            if (options.Autoplay && !options.Playground) autoPlayer = new AutoPlayer(host.ScriptedInput);
+            if (options.Autoplay && !options.Playground) autoPlayer = new AutoPlayer(host.ScriptedInput, options.AutoplayStyle, options.Seed);
             SceneManager.LoadScene(0);
             AfterBoot?.Invoke();
             if (!options.Headless) WindowedRun.Overlays.Add(new UIOverlay());

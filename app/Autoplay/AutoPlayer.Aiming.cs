@@ -19,7 +19,8 @@ public sealed partial class AutoPlayer
     private void Aim()
     {
         var camera = Camera.Main;
-        var target = camera is null ? null : FindTarget(camera);
+        var (nearest, onScreen) = camera is null ? (null, default) : FindTarget(camera);
+        var target = style == AutoplayStyle.Human ? pace.Aim(nearest, onScreen, Time.DeltaTime) : nearest is null ? null : (Vector2?)onScreen;
         if (Object.FindObjectOfType<FPSDeltaInput>() is { } crosshair)
         {
             Steer(crosshair, target);
@@ -49,13 +50,14 @@ public sealed partial class AutoPlayer
         Hold(touchPosition + gap * MathF.Min(1f, DragPerFrame / length));
     }
 
-    /// <summary>The screen point of the nearest living enemy, spider or spawner in front of the camera and inside
-    /// the screen, nearest to the player first.</summary>
-    private static Vector2? FindTarget(Camera camera)
+    /// <summary>The nearest living enemy, spider or spawner in front of the camera and inside the screen (nearest to
+    /// the player), with its screen point; null when there is none.</summary>
+    private static (Collider? Target, Vector2 Point) FindTarget(Camera camera)
     {
         var player = Object.FindObjectOfType<Player>();
         var from = player.IsAlive() ? player!.Transform.Position : camera.Transform.Position;
-        Vector2? best = null;
+        Collider? best = null;
+        var bestPoint = Vector2.Zero;
         var bestDistance = float.PositiveInfinity;
         void Consider(Collider? collider)
         {
@@ -66,7 +68,8 @@ public sealed partial class AutoPlayer
             var distance = Vector3.Distance(from, point);
             if (distance >= bestDistance) return;
             bestDistance = distance;
-            best = new Vector2(screen.X, screen.Y);
+            best = collider;
+            bestPoint = new Vector2(screen.X, screen.Y);
         }
         foreach (var character in Object.FindObjectsOfType<Character>())
         {
@@ -77,6 +80,6 @@ public sealed partial class AutoPlayer
         {
             if (!spawner.IsDead) Consider(spawner.GetComponent<Collider>());
         }
-        return best;
+        return (best, bestPoint);
     }
 }

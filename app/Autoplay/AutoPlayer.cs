@@ -7,7 +7,8 @@ namespace Foamline.App.Autoplay;
 /// <summary>The built-in player. It plays through the scripted pointer, as a person's finger would: a tap to
 /// start, then a held touch on the nearest living target on screen (or, in crosshair levels, a drag that steers
 /// the crosshair onto it), and a press on "Next" after a win or "Restart" after a loss. It decides once per
-/// frame, before the frame runs.</summary>
+/// frame, before the frame runs. Its style can make it play like a person (slower and less precise) or not play
+/// at all after the start tap, for measuring how hard the levels are.</summary>
 public sealed partial class AutoPlayer : IDisposable
 {
     /// <summary>Frames between a level's load and the tap that starts it, and between two tries of that tap.</summary>
@@ -19,6 +20,8 @@ public sealed partial class AutoPlayer : IDisposable
     private const int FramesAfterTap = 6;
 
     private readonly ScriptedInput pointer;
+    private readonly AutoplayStyle style;
+    private readonly HumanPace pace;
     private readonly CompositeDisposable subscriptions;
     private Phase phase = Phase.Waiting;
     private int framesInPhase;
@@ -26,9 +29,11 @@ public sealed partial class AutoPlayer : IDisposable
     private bool holding;
     private Vector2 touchPosition;
 
-    public AutoPlayer(ScriptedInput pointer)
+    public AutoPlayer(ScriptedInput pointer, AutoplayStyle style = AutoplayStyle.Default, int seed = 0)
     {
         this.pointer = pointer;
+        this.style = style;
+        pace = new HumanPace(seed);
         subscriptions = new CompositeDisposable(
             KorMessageBus.OnEvent<LumLevelEvents.OnLoad>().Subscribe(_ => Enter(Phase.Waiting)),
             KorMessageBus.OnEvent<LumLevelEvents.OnStart>().Subscribe(_ => Enter(Phase.Playing)),
@@ -62,7 +67,7 @@ public sealed partial class AutoPlayer : IDisposable
             case Phase.Waiting when framesInPhase % FramesBetweenStartTaps == FramesBeforeTap:
                 Tap(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f));
                 break;
-            case Phase.Playing:
+            case Phase.Playing when style != AutoplayStyle.Idle:
                 Aim();
                 break;
         }
@@ -74,6 +79,7 @@ public sealed partial class AutoPlayer : IDisposable
     {
         phase = next;
         framesInPhase = 0;
+        pace.Reset();
     }
 
     private void Tap(Vector2 at)

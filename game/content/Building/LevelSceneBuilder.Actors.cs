@@ -58,7 +58,15 @@ public static partial class LevelSceneBuilder
             effect.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
             spawner.deathEffect = effect;
             ContentTemplates.HitFlashes(root);
-            root.AddComponent<SpawnerCollapse>().house = root.Transform;
+            var collapse = root.AddComponent<SpawnerCollapse>();
+            collapse.house = root.Transform;
+            collapse.pieceMeshes =
+            [
+                builder.Clear().AddBox(Vector3.Zero, new Vector3(0.36f, 0.22f, 0.3f), spawnerShell).Build("Rubble"),
+                builder.Clear().AddBox(Vector3.Zero, new Vector3(0.26f, 0.3f, 0.2f), spawnerShell).Build("Rubble"),
+                builder.Clear().AddCone(Vector3.Zero, 0.3f, 0.25f, accent, 4).Build("Rubble"),
+            ];
+            collapse.pieceMaterial = ContentPalette.Solid;
         }
     }
 

@@ -50,8 +50,10 @@ public static class LevelTutorialBuilder
             // The tutorial's own first step says it, over the start view.
             if (todo) views.StartView.Transform.Find("Prompt")?.GameObject.SetActive(false);
             tutorial.rememberedWhenWon = TutorialPrefKeys.TutorialFirstLevelDone;
+            root.AddComponent<GuidedLevelGrace>();
             var tapArea = panel.Point("TapArea", Vector2.Zero, Vector2.One);
-            steps.Add(panel.Step(TapToStartText, todo, panel.CentreInfo, panel.ScreenCentre, target: tapArea));
+            // The ring that says where to tap sits below the text, clear of the enemies ahead.
+            steps.Add(panel.Step(TapToStartText, todo, panel.CentreInfo, panel.BelowCentreInfo, target: tapArea));
             steps.Add(panel.Step(HoldOnEnemyText, todo, panel.BottomInfo, panel.OnEnemy, NowAndThen(AnEnemyDied)));
             steps.Add(panel.Step(ClearThePlatformText, todo, panel.BottomInfo, panel.OnEnemy));
         }
@@ -114,6 +116,7 @@ public static class LevelTutorialBuilder
             Controller = controllerObject.AddComponent<KorTutorialController>();
             ScreenCentre = Point("ScreenCentre", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
             CentreInfo = Point("CentreInfo", new Vector2(0.5f, 0.36f), new Vector2(0.5f, 0.36f));
+            BelowCentreInfo = Point("BelowCentreInfo", new Vector2(0.5f, 0.2f), new Vector2(0.5f, 0.2f));
             BottomInfo = Point("BottomInfo", new Vector2(0.5f, 0.15f), new Vector2(0.5f, 0.15f));
             OnEnemy = Point("OnEnemy", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
             OnEnemy.GameObject.AddComponent<TutorialPointer>();
@@ -147,6 +150,9 @@ public static class LevelTutorialBuilder
         public RectTransform ScreenCentre { get; }
 
         public RectTransform CentreInfo { get; }
+
+        /// <summary>Under the plate at <see cref="CentreInfo"/>.</summary>
+        public RectTransform BelowCentreInfo { get; }
 
         public RectTransform BottomInfo { get; }
 
