@@ -58,20 +58,23 @@ public class PlatformManager : KorSceneSingletonBase<PlatformManager>, IActivate
         var platform = platforms[platformIndex];
         currentPlatform = platform;
         platform.OnAllCharactersDead += OnPlatformAllCharactersDead;
-        StartCoroutine(WaitUntilPlayerArriveAtPosition());
+        StartCoroutine(WaitUntilPlayerArriveAtPosition(platform));
         // The platform started here, even when its activation already moved the sequence on.
         OnStart(platform);
     }
 
-    private IEnumerator WaitUntilPlayerArriveAtPosition()
+    /// <summary>Activates <paramref name="platform"/> when the player arrives, unless it was cleared on the way (its
+    /// spawners broken from afar): the sequence has moved on, and the next platform's own wait activates that one.
+    /// Waiting on whichever platform is current would activate the next one twice, releasing its spawner twice.</summary>
+    private IEnumerator WaitUntilPlayerArriveAtPosition(Platform platform)
     {
         if (player.IsAlive())
         {
             yield return new WaitUntil(() =>
-                !player.IsAlive() || Vector3.Distance(currentPlatform!.TargetPosition, player.Transform.Position) < ArrivalDistance);
-            if (!player.IsAlive()) yield break;
+                !player.IsAlive() || platform != currentPlatform || Vector3.Distance(platform.TargetPosition, player.Transform.Position) < ArrivalDistance);
+            if (!player.IsAlive() || platform != currentPlatform) yield break;
         }
-        currentPlatform!.Activate();
+        platform.Activate();
     }
 
     private void OnPlatformAllCharactersDead() => NextPlatform();

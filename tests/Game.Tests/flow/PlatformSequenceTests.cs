@@ -80,6 +80,31 @@ public sealed class PlatformSequenceTests : EngineTest
     }
 
     [Fact]
+    public void A_platform_cleared_before_the_player_arrives_hands_over_and_the_next_one_is_activated_once()
+    {
+        var house = CreateSpawner(new Vector3(0, 0, 10), amount: 1);
+        CreatePlatform(new Vector3(0, 0, 10), new Vector3(0, 0, 7), priority: 1);
+        var next = CreateSpawner(new Vector3(0, 0, 30), amount: 1);
+        CreatePlatform(new Vector3(0, 0, 30), new Vector3(0, 0, 27), priority: 2);
+        var player = CharacterFixtures.CreatePlayer(new Vector3(0, 0, -10));
+        CreateFlow();
+        var manager = PlatformManager.Instance!;
+        StartLevel();
+        Host.StepSeconds(1.1f);
+
+        // Broken from afar: the first platform is cleared while the player is still on the way to it.
+        house.TakeDamage(1000);
+        Assert.Equal(2, manager.CurrentPlatform!.Priority);
+        player.Transform.Position = new Vector3(0, 0, 7);
+        Host.StepFrames(3);
+        Assert.Equal(0, next.SpawnedEnemyCount);
+        player.Transform.Position = new Vector3(0, 0, 27);
+        Host.StepFrames(3);
+
+        Assert.Equal(1, next.SpawnedEnemyCount);
+    }
+
+    [Fact]
     public void Every_death_of_the_player_is_one_failure()
     {
         CreatePlatform(Vector3.Zero, new Vector3(0, 0, -3));
