@@ -59,13 +59,13 @@ public static class OptionChecks
         if (Path.EndsInDirectorySeparator(path)) throw Problem(option, path, "names a folder; it needs a file name");
         var full = Path.GetFullPath(path);
         if (IsDataFile(full, Path.GetFullPath(dataDirectory))) throw Problem(option, path, "is one of the data directory's own files");
-        switch (FileKinds.Of(full))
+        switch (PlainFile.KindOf(full))
         {
-            case FileKind.Directory:
+            case PathKind.Directory:
                 throw Problem(option, path, "is a folder; it needs a file name");
-            case FileKind.Other:
+            case PathKind.Special:
                 throw Problem(option, path, "is not a plain file (a device, pipe or socket)");
-            case FileKind.Regular:
+            case PathKind.RegularFile:
                 try
                 {
                     // Opened for writing without changing it: an existing file must also be one the run can replace.

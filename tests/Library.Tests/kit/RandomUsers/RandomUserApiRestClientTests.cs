@@ -169,6 +169,14 @@ public sealed class RandomUserApiRestClientTests : EngineTest
             File.WriteAllText(Path.Combine(Application.PersistentDataPath, KorRandomUserApiSettings.FileName), "{ host: ");
             Assert.Equal("https://randomuser.me/api", new KorRandomUserApiRestClient().Url);
             Assert.Contains(Host.Logs, entry => entry.Type == LogType.Warning && entry.Message.Contains(KorRandomUserApiSettings.FileName));
+
+            // A pipe of that name would keep a reader waiting for a writer that may never come.
+            var settings = Path.Combine(Application.PersistentDataPath, KorRandomUserApiSettings.FileName);
+            File.Delete(settings);
+            if (!OperatingSystem.IsLinux()) return;
+            using (var mkfifo = Process.Start("mkfifo", [settings])) mkfifo.WaitForExit();
+            Assert.Equal("https://randomuser.me/api", new KorRandomUserApiRestClient().Url);
+            Assert.Contains(Host.Logs, entry => entry.Type == LogType.Warning && entry.Message.Contains("is not a regular file"));
         }
         finally
         {
