@@ -27,7 +27,7 @@ internal static class PrefsFile
 
     /// <summary>The largest preference file read: far beyond what the game stores, and a bound on what a damaged
     /// or hostile file costs to read.</summary>
-    public const long MaxFileBytes = 4 << 20;
+    public const long MaxFileBytes = 1 << 20;
 
     /// <summary>How deeply an entry's JSON may nest, as deep as the serializer reads.</summary>
     public const int MaxEntryDepth = 64;
