@@ -29,7 +29,7 @@ internal sealed class EngineLog
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                file = new StreamWriter(Storage.PlainFile.OpenForAppend(path)) { AutoFlush = true };
+                file = new StreamWriter(PlainFile.OpenForAppend(path)) { AutoFlush = true };
             }
             catch (Exception exception) when (exception is not OutOfMemoryException)
             {
@@ -76,7 +76,7 @@ internal sealed class EngineLog
         Release();
         if (failureReported) return;
         failureReported = true;
-        var reason = exception is Storage.NotAPlainFileException refusal ? refusal.Problem : exception.Message;
+        var reason = exception is NotAPlainFileException refusal ? refusal.Problem : exception.Message;
         Console.Error.WriteLine($"the log could not be written: {FilePath}: {reason}; logging to the terminal only");
     }
 
