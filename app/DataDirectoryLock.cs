@@ -18,6 +18,16 @@ public sealed class DataDirectoryLock : IDisposable
         var path = Path.Combine(dataDirectory, FileName);
         try
         {
+            PlainFile.CheckWritable(path);
+        }
+        catch (NotAPlainFileException exception)
+        {
+            // Not ours to remove, and a pipe could hold the start up.
+            refusal = $"the lock file {exception.Message}; remove it and start again";
+            return null;
+        }
+        try
+        {
             // FileShare.None is an exclusive advisory lock (flock) on Unix and a sharing lock on Windows.
             refusal = null;
             return new DataDirectoryLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));

@@ -16,6 +16,11 @@ public static class OptionChecks
             throw Problem("--levels-dir", levels, File.Exists(levels) ? "is a file, not a folder of level files" : "does not exist");
         }
         WritableFolder("--data-dir", options.DataDirectory);
+        if (options.LevelsDirectory is { } levelFiles && SameFolder(levelFiles, options.DataDirectory))
+        {
+            // The saved data's own files would sit among the level files, and be read as badly named levels.
+            throw new CommandLineException($"options '--levels-dir' and '--data-dir' name the same folder '{PrintableText.Escape(levelFiles)}'; keep the saved data apart from the level files");
+        }
         if (options.Summary is { } summary) WritableFile("--summary", summary, options.DataDirectory);
         if (options.Screenshot is { } screenshot)
         {
@@ -26,7 +31,13 @@ public static class OptionChecks
 
     private static void WritableFolder(string option, string path)
     {
-        if (File.Exists(path) && !Directory.Exists(path)) throw Problem(option, path, "is a file, not a folder");
+        if (FolderProblem(path) is { } problem) throw Problem(option, path, problem);
+    }
+
+    /// <summary>Why the folder cannot be written in (it is made when missing); null when it can.</summary>
+    public static string? FolderProblem(string path)
+    {
+        if (File.Exists(path) && !Directory.Exists(path)) return "is a file, not a folder";
         try
         {
             Directory.CreateDirectory(path);
@@ -34,24 +45,27 @@ public static class OptionChecks
             var probe = Path.Combine(path, $".foamline-write-test-{Guid.NewGuid():N}");
             File.WriteAllBytes(probe, []);
             File.Delete(probe);
+            return null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw Problem(option, path, $"cannot be used as a folder to write in ({exception.Message})");
+            return $"cannot be used as a folder to write in ({exception.Message})";
         }
     }
 
     private static void WritableFile(string option, string path, string dataDirectory)
     {
+        // Written to as a file, a name ending in a separator fails only at the end of the run.
+        if (Path.EndsInDirectorySeparator(path)) throw Problem(option, path, "names a folder; it needs a file name");
         var full = Path.GetFullPath(path);
         if (IsDataFile(full, Path.GetFullPath(dataDirectory))) throw Problem(option, path, "is one of the data directory's own files");
-        switch (FileKinds.Of(full))
+        switch (PlainFile.KindOf(full))
         {
-            case FileKind.Directory:
+            case PathKind.Directory:
                 throw Problem(option, path, "is a folder; it needs a file name");
-            case FileKind.Other:
+            case PathKind.Special:
                 throw Problem(option, path, "is not a plain file (a device, pipe or socket)");
-            case FileKind.Regular:
+            case PathKind.RegularFile:
                 try
                 {
                     // Opened for writing without changing it: an existing file must also be one the run can replace.
@@ -64,6 +78,16 @@ public static class OptionChecks
                 return;
         }
         WritableFolder(option, Path.GetDirectoryName(full)!);
+    }
+
+    private static bool SameFolder(string a, string b) =>
+        string.Equals(RealPath(a), RealPath(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The full path with a linked folder resolved, so that a link to the same folder counts as it.</summary>
+    private static string RealPath(string path)
+    {
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+        return new DirectoryInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full;
     }
 
     /// <summary>The preferences (with their temporary and kept-aside copies), the analytics and the logs.</summary>

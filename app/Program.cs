@@ -1,6 +1,8 @@
 using Foamline.App;
 using Foamline.Game.Content.LevelFiles;
 
+// Before anything else: a signal that comes while the app starts must not end it past its quit path.
+QuitSignals.Install();
 if (CommandLine.WantsHelp(args))
 {
     Console.Out.WriteLine(CommandLine.Usage);
@@ -24,6 +26,19 @@ catch (Exception exception)
 {
     // Only what fails before the run has its log open ends up here; the run reports its own failures.
     Console.Error.WriteLine($"foamline: {PrintableText.Escape(exception.Message)}");
-    Console.Error.WriteLine($"The log is at {options?.LogPath ?? AppOptions.LogPathIn(AppOptions.DefaultDataDirectory())}");
+    if (LogPath(options) is { } log) Console.Error.WriteLine($"The log is at {log}");
     return GameRun.FailureExitCode;
+}
+
+// Where the log is (or would be); null when not even the data directory is known.
+static string? LogPath(AppOptions? options)
+{
+    try
+    {
+        return (options ?? new AppOptions()).LogPath;
+    }
+    catch (CommandLineException)
+    {
+        return null;
+    }
 }

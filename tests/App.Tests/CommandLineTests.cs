@@ -74,6 +74,30 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(int.Parse(value, System.Globalization.CultureInfo.InvariantCulture), taken);
     }
 
+    /// <summary>A home that is a file, or one where nothing can be made: only what needs the default data directory fails.</summary>
+    [Theory]
+    [InlineData("a file", "--headless --frames 5", 2)]
+    [InlineData("/proc", "--headless --frames 5", 2)]
+    [InlineData("a file", "--headless --frames 5 --levels-dir {levels}", 2)]
+    [InlineData("a file", "--headless --frames 5 --data-dir {data}", 0)]
+    [InlineData("/proc", "--headless --frames 5 --levels-dir {levels} --data-dir {data}", 0)]
+    [InlineData("a file", "--check-levels", 0)]
+    [InlineData("/proc", "--check-levels {levels}", 0)]
+    public void Without_a_usable_home_only_a_run_that_needs_the_default_data_directory_is_refused(string home, string commandLine, int expected)
+    {
+        var file = Path.Combine(scratch.Root, "home-file");
+        File.WriteAllText(file, "");
+        var levels = Path.Combine(AppContext.BaseDirectory, "levels");
+        var args = commandLine.Split(' ').Select(arg => arg.Replace("{levels}", levels, StringComparison.Ordinal).Replace("{data}", Path.Combine(scratch.Root, "data"), StringComparison.Ordinal));
+
+        var (exitCode, _, errors) = AppProcess.Run(new Dictionary<string, string?> { ["HOME"] = home == "a file" ? file : home, ["XDG_DATA_HOME"] = null }, [.. args]);
+
+        Assert.True(exitCode == expected, $"'{commandLine}' with HOME {home}: exit code {exitCode}: {errors}");
+        Assert.DoesNotContain("   at ", errors);
+        if (expected == 2) Assert.Contains("the default data directory", errors);
+        if (expected == 2) Assert.Contains("'--data-dir DIR'", errors);
+    }
+
     [Fact]
     public void A_run_started_at_a_level_plays_it_and_leaves_the_saved_progress_alone()
     {

@@ -28,10 +28,12 @@ public static class Debug
     /// <summary>Warnings logged since start.</summary>
     public static int WarningCount => RunLog.WarningCount;
 
-    /// <summary>The file lines are appended to; null while none is open.</summary>
+    /// <summary>The file lines are appended to; null while none is open. It stays named after a write to it failed.</summary>
     public static string? LogFilePath => RunLog.FilePath;
 
-    /// <summary>Appends every later line to <paramref name="path"/> (directories are created).</summary>
+    /// <summary>Appends every later line to <paramref name="path"/> (directories are created). A file that cannot be
+    /// opened or written (a full disk, a folder that refuses it, something that is no plain file) is reported once on
+    /// stderr and the lines go on to stderr and the listeners only: a log never stops the game.</summary>
     public static void OpenLogFile(string path) => RunLog.OpenFile(path);
 
     /// <summary>Stops writing to the log file and lets it go; later lines reach only stderr and the listeners.</summary>

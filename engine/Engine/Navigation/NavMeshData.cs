@@ -6,6 +6,9 @@ internal sealed class NavMeshData
     /// <summary>How far off a portal a straight line may cross and still count as going through it.</summary>
     private const float PortalTolerance = 1E-3f;
 
+    /// <summary>The cosine between two polygons' normals above which they count as one slope (about 0.25 degrees).</summary>
+    private const float SameSlope = 0.99999f;
+
     private NavCornerGraph? corners;
 
     private readonly NavPolygonGrid grid;
@@ -160,8 +163,11 @@ internal sealed class NavMeshData
 
     /// <summary>Walks the straight line (seen from above) from <paramref name="from"/> in polygon <paramref name="polygon"/>
     /// to <paramref name="to"/> across portals. True when it gets there without leaving the mesh; then
-    /// <paramref name="end"/> is the polygon it ends in and <paramref name="areas"/> has a bit for each area crossed.</summary>
-    public bool Trace(int polygon, Vector3 from, Vector3 to, out int end, out int areas)
+    /// <paramref name="end"/> is the polygon it ends in and <paramref name="areas"/> has a bit for each area crossed.
+    /// With <paramref name="bends"/>, every point where the line passes into a polygon of another slope is added to
+    /// it, on the ground: a straight leg between two points on different slopes would cut through the ground or
+    /// float above it.</summary>
+    public bool Trace(int polygon, Vector3 from, Vector3 to, out int end, out int areas, List<Vector3>? bends = null)
     {
         end = polygon;
         areas = 0;
@@ -188,6 +194,12 @@ internal sealed class NavMeshData
                 next = portal.Neighbor;
             }
             if (next < 0) return false;
+            var entered = Polygons[next];
+            if (bends is not null && Vector3.Dot(current.Normal, entered.Normal) < SameSlope)
+            {
+                point.Y = entered.HeightAt(point.X, point.Z);
+                bends.Add(point);
+            }
             previous = end;
             end = next;
         }

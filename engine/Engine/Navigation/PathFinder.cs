@@ -30,14 +30,14 @@ internal sealed class PathFinder
         if (graph.Reaches(start, startPoint, endPoint, end, out var areas) && Allowed(areas, areaMask))
         {
             path.CornerList.Add(startPoint);
-            if (!Same(startPoint, endPoint)) path.CornerList.Add(endPoint);
+            if (!Same(startPoint, endPoint)) AddLeg(mesh, start, endPoint, path.CornerList);
             path.Status = NavMeshPathStatus.Complete;
             return true;
         }
         var complete = Flood(mesh, start, end, areaMask);
         if (!complete) end = NearestReached(mesh, ref endPoint, areaMask);
         Search(graph, start, startPoint, end, endPoint, areaMask);
-        Emit(graph, startPoint, endPoint, path);
+        Emit(graph, start, startPoint, endPoint, path);
         path.Status = complete ? NavMeshPathStatus.Complete : NavMeshPathStatus.Partial;
         return true;
     }
@@ -175,7 +175,7 @@ internal sealed class PathFinder
         open.Enqueue(node, g + Vector3.Distance(at, endPoint));
     }
 
-    private void Emit(NavCornerGraph graph, Vector3 startPoint, Vector3 endPoint, NavMeshPath path)
+    private void Emit(NavCornerGraph graph, int start, Vector3 startPoint, Vector3 endPoint, NavMeshPath path)
     {
         var corners = path.CornerList;
         if (route.Count == 0)
@@ -187,6 +187,7 @@ internal sealed class PathFinder
         }
         var nodes = graph.Nodes;
         var source = nodes.Count;
+        var polygon = start;
         foreach (var node in route)
         {
             var point = node == source ? startPoint : node == source + 1 ? endPoint : nodes[node].Position;
@@ -196,10 +197,19 @@ internal sealed class PathFinder
                 var link = nodes[node].Link!;
                 path.Crossings.Add(new PathLinkCrossing(corners.Count - 1, link, (from - graph.CornerCount) % 2 == 0));
                 corners.Add(point);
-                continue;
             }
-            if (corners.Count == 0 || !Same(corners[^1], point)) corners.Add(point);
+            else if (corners.Count == 0) corners.Add(point);
+            else if (!Same(corners[^1], point)) AddLeg(graph.Mesh, polygon, point, corners);
+            if (node < source) polygon = nodes[node].Polygon;
         }
+    }
+
+    /// <summary>Adds the straight leg from the last corner (in <paramref name="polygon"/>) to <paramref name="point"/>,
+    /// bent wherever the ground under it changes slope.</summary>
+    private static void AddLeg(NavMeshData mesh, int polygon, Vector3 point, List<Vector3> corners)
+    {
+        mesh.Trace(polygon, corners[^1], point, out _, out _, corners);
+        corners.Add(point);
     }
 
     private static bool Same(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1E-8f;

@@ -25,7 +25,14 @@ internal static class PrefsFile
     // Inside an entry the first of two equal members counts, as for the entries themselves.
     private static readonly JsonLoadSettings entrySettings = new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Ignore };
 
-    /// <summary>Reads the file; a missing one is empty storage.</summary>
+    /// <summary>The largest preference file read: far beyond what the game stores, and a bound on what a damaged
+    /// or hostile file costs to read.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
+    /// <summary>How deeply an entry's JSON may nest, as deep as the serializer reads.</summary>
+    public const int MaxEntryDepth = 64;
+
+    /// <summary>Reads the file; a missing one, or a link to nothing (which the first write replaces), is empty storage.</summary>
     /// <param name="path">The preference file.</param>
     /// <param name="repaired">Whether damaged entries were moved to backup keys, so the file needs writing.</param>
     public static Dictionary<string, PrefValue> Load(string path, out bool repaired)
@@ -33,18 +40,30 @@ internal static class PrefsFile
         repaired = false;
         var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         RemoveStaleTemporaries(path);
-        if (Directory.Exists(path))
+        byte[] bytes;
+        try
         {
-            // Nothing could ever be saved past a directory of that name.
-            var moved = SetFileAside(path, (source, target) => Directory.Move(source, target));
-            Diagnostics.Debug.LogError($"The preference file {path} was a directory; it was moved to {moved} and the game starts with empty preferences.");
+            bytes = PlainFile.ReadAllBytes(path, MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
             return values;
         }
-        if (!File.Exists(path)) return values;
+        catch (NotAPlainFileException refusal) when (PlainFile.KindOf(path) == PathKind.BrokenLink)
+        {
+            Diagnostics.Debug.LogWarning($"The preference file {refusal.Message}; the game starts with empty preferences, and the first save puts the file in the link's place.");
+            return values;
+        }
+        catch (NotAPlainFileException refusal)
+        {
+            // Nothing could ever be read from it, nor saved past a folder of that name.
+            var moved = SetFileAside(path, Directory.Exists(path) ? Directory.Move : (source, target) => File.Move(source, target));
+            Diagnostics.Debug.LogError($"The preference file {refusal.Message}; it was moved to {moved} and the game starts with empty preferences.");
+            return values;
+        }
 
-        var bytes = File.ReadAllBytes(path);
         var (text, validUtf8) = Decode(bytes);
-        List<(string Key, JToken Token)> entries;
+        List<Entry> entries;
         try
         {
             entries = ReadEntries(text);
@@ -56,24 +75,30 @@ internal static class PrefsFile
             return values;
         }
 
-        var damaged = new List<(string Key, JToken Token, string Reason)>();
-        foreach (var (key, token) in entries)
+        var damaged = new List<(string Key, string Text, string Reason, bool Used)>();
+        foreach (var (key, entryText, shapeProblem, repeated) in entries)
         {
-            if (!validUtf8 && (key.Contains('\uFFFD') || token.ToString(Formatting.None).Contains('\uFFFD'))) damaged.Add((key, token, "it holds bytes that are not UTF-8"));
-            else if (values.ContainsKey(key)) damaged.Add((key, token, "an earlier entry has the same key"));
-            else if (ReadValue(token, out var value) is { } problem) damaged.Add((key, token, problem));
-            else values[key] = value;
+            if (!validUtf8 && (key.Contains('\uFFFD') || entryText.Contains('\uFFFD'))) damaged.Add((key, entryText, "it holds bytes that are not UTF-8", false));
+            else if (values.ContainsKey(key)) damaged.Add((key, entryText, "an earlier entry has the same key", false));
+            else if (shapeProblem is not null) damaged.Add((key, entryText, shapeProblem, false));
+            else if (ReadValue(Parse(entryText), out var value) is { } problem) damaged.Add((key, entryText, problem, false));
+            else
+            {
+                values[key] = value;
+                if (repeated is not null) damaged.Add((key, entryText, $"it has the member \"{repeated}\" twice", true));
+            }
         }
         if (damaged.Count == 0) return values;
 
         // The replacement characters in the backups stand for bytes that only a copy of the file still holds.
         var copy = validUtf8 ? null : SetFileAside(path, (source, target) => File.Copy(source, target));
-        foreach (var (key, token, reason) in damaged)
+        foreach (var (key, entryText, reason, used) in damaged)
         {
             var backup = PrefBackupKey.Free(key, values);
-            values[backup] = PrefValue.Of(token.ToString(Formatting.None));
+            values[backup] = PrefValue.Of(entryText);
             var copyNote = copy is null ? "" : $", and the file's bytes as {copy}";
-            Diagnostics.Debug.LogError($"The saved entry \"{key}\" in {path} could not be read ({reason}); it was kept as \"{backup}\"{copyNote}.");
+            var outcome = used ? $"its first value is used, and the whole entry was kept as \"{backup}\"" : $"it was kept as \"{backup}\"";
+            Diagnostics.Debug.LogError($"The saved entry \"{key}\" in {path} could not be read ({reason}); {outcome}{copyNote}.");
         }
         repaired = true;
         return values;
@@ -127,24 +152,73 @@ internal static class PrefsFile
         }
     }
 
+    /// <summary>One entry as the file holds it.</summary>
+    /// <param name="Key">The entry's key.</param>
+    /// <param name="Text">Its JSON text, written compactly.</param>
+    /// <param name="ShapeProblem">Why the text cannot be read as an entry at all (it nests too deeply); null when it can.</param>
+    /// <param name="RepeatedMember">The first member name an object of the entry repeats; null when none does.</param>
+    private readonly record struct Entry(string Key, string Text, string? ShapeProblem, string? RepeatedMember);
+
     /// <summary>The entries in file order, duplicates included.</summary>
     /// <exception cref="FormatException">The text is no single JSON object.</exception>
-    private static List<(string Key, JToken Token)> ReadEntries(string text)
+    private static List<Entry> ReadEntries(string text)
     {
-        // Dates stay strings: a stored string that looks like one would otherwise read back as a date token.
-        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None };
+        // Dates stay strings: a stored string that looks like one would otherwise read back as a date token. No depth
+        // limit: an entry that nests too deeply is one damaged entry, not a file that cannot be read.
+        using var reader = new JsonTextReader(new StringReader(text)) { DateParseHandling = DateParseHandling.None, MaxDepth = null };
         if (!ReadSkippingComments(reader) || reader.TokenType != JsonToken.StartObject) throw new FormatException("The file is not a JSON object.");
-        var entries = new List<(string Key, JToken Token)>();
+        var entries = new List<Entry>();
         while (ReadSkippingComments(reader) && reader.TokenType == JsonToken.PropertyName)
         {
             var key = (string)reader.Value!;
-            if (!reader.Read()) break;
-            entries.Add((key, JToken.ReadFrom(reader, entrySettings)));
+            if (!ReadSkippingComments(reader)) break;
+            entries.Add(CopyEntry(key, reader));
         }
         if (reader.TokenType != JsonToken.EndObject) throw new FormatException("The file ends inside the preference object.");
         if (ReadSkippingComments(reader)) throw new FormatException("Text follows the preference object.");
         return entries;
     }
+
+    /// <summary>Copies the value the reader is at, token by token, so that no depth builds objects or deep calls.</summary>
+    private static Entry CopyEntry(string key, JsonTextReader reader)
+    {
+        var text = new StringWriter();
+        var writer = new JsonTextWriter(text);
+        var depth = 0;
+        var deepest = 0;
+        var members = new Stack<HashSet<string>>();
+        string? repeated = null;
+        do
+        {
+            switch (reader.TokenType)
+            {
+                case JsonToken.StartObject or JsonToken.StartArray:
+                    deepest = Math.Max(deepest, ++depth);
+                    if (reader.TokenType == JsonToken.StartObject && depth <= MaxEntryDepth) members.Push(new HashSet<string>(StringComparer.Ordinal));
+                    break;
+                case JsonToken.EndObject or JsonToken.EndArray:
+                    if (reader.TokenType == JsonToken.EndObject && depth <= MaxEntryDepth) members.Pop();
+                    depth--;
+                    break;
+                case JsonToken.PropertyName when depth <= MaxEntryDepth && !members.Peek().Add((string)reader.Value!):
+                    repeated ??= (string)reader.Value!;
+                    break;
+            }
+            writer.WriteToken(reader, writeChildren: false);
+        }
+        while (depth > 0 && ReadInsideEntry(reader));
+        writer.Flush();
+        return new Entry(key, text.ToString(), deepest > MaxEntryDepth ? $"it nests deeper than {MaxEntryDepth} levels" : null, repeated);
+    }
+
+    private static JToken Parse(string entryText)
+    {
+        using var reader = new JsonTextReader(new StringReader(entryText)) { DateParseHandling = DateParseHandling.None };
+        return JToken.ReadFrom(reader, entrySettings);
+    }
+
+    private static bool ReadInsideEntry(JsonTextReader reader) =>
+        ReadSkippingComments(reader) ? true : throw new FormatException("The file ends inside an entry.");
 
     private static bool ReadSkippingComments(JsonTextReader reader)
     {

@@ -19,7 +19,8 @@ public sealed class KorFileAnalyticsSdk : KorAnalyticsSdkBase
         try
         {
             Directory.CreateDirectory(directory);
-            File.AppendAllText(Path.Combine(directory, FileName), line.ToString(Formatting.None) + "\n");
+            // Never a pipe or a device: opening a pipe waits for a reader that may never come.
+            PlainFile.AppendAllText(Path.Combine(directory, FileName), line.ToString(Formatting.None) + "\n");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -35,41 +35,43 @@ public sealed class KorEncryptSettings
     /// <summary>The settings from the process environment, each value falling back to its default.</summary>
     public static KorEncryptSettings FromEnvironment() => FromVariables(Environment.GetEnvironmentVariable);
 
-    /// <summary>The settings from a variable lookup; an unset or empty variable keeps its default.</summary>
+    /// <summary>The settings from a variable lookup; an unset variable keeps its default, an empty one is refused.</summary>
     public static KorEncryptSettings FromVariables(Func<string, string?> lookup)
     {
         ArgumentNullException.ThrowIfNull(lookup);
         var keyText = lookup(KeyVariable);
         var ivHex = lookup(IvVariable);
-        if (string.IsNullOrEmpty(keyText) && string.IsNullOrEmpty(ivHex)) return Default;
-        return new KorEncryptSettings(
-            string.IsNullOrEmpty(keyText) ? DefaultKeyText : keyText,
-            string.IsNullOrEmpty(ivHex) ? DefaultIvHex : ivHex);
+        if (keyText is null && ivHex is null) return Default;
+        return new KorEncryptSettings(keyText ?? DefaultKeyText, ivHex ?? DefaultIvHex);
     }
 
     /// <summary>What is wrong with the settings in the environment, naming the variable but never its value;
     /// null when they can be used.</summary>
     public static string? ProblemInEnvironment() => ProblemInVariables(Environment.GetEnvironmentVariable);
 
-    /// <summary>What is wrong with the settings from a variable lookup (unset or empty variables are fine).</summary>
+    /// <summary>What is wrong with the settings from a variable lookup (unset variables are fine).</summary>
     public static string? ProblemInVariables(Func<string, string?> lookup)
     {
         ArgumentNullException.ThrowIfNull(lookup);
-        if (lookup(KeyVariable) is { Length: > 0 } keyText && KeyProblem(keyText) is { } keyProblem) return $"{KeyVariable} {keyProblem}";
-        if (lookup(IvVariable) is { Length: > 0 } ivHex && IvProblem(ivHex) is { } ivProblem) return $"{IvVariable} {ivProblem}";
+        if (lookup(KeyVariable) is { } keyText && KeyProblem(keyText) is { } keyProblem) return $"{KeyVariable} {keyProblem}";
+        if (lookup(IvVariable) is { } ivHex && IvProblem(ivHex) is { } ivProblem) return $"{IvVariable} {ivProblem}";
         return null;
     }
+
+    // Set but empty is most likely a deployment that lost its secret: keeping the built-in value would hide that.
+    private const string EmptyProblem = "is set but empty (unset it to keep the built-in value)";
 
     // DES refuses weak and semi-weak keys only when it is first used; they are found here, before anything is stored.
     private static string? KeyProblem(string keyText)
     {
+        if (keyText.Length == 0) return EmptyProblem;
         if (keyText.Length != BlockBytes || keyText.Any(c => c > 0x7F)) return $"must be {BlockBytes} ASCII characters";
         var bytes = System.Text.Encoding.UTF8.GetBytes(keyText);
         return DES.IsWeakKey(bytes) || DES.IsSemiWeakKey(bytes) ? "is a weak DES key" : null;
     }
 
     private static string? IvProblem(string ivHex) =>
-        ivHex.Length == BlockBytes * 2 && ivHex.All(char.IsAsciiHexDigit) ? null : $"must be {BlockBytes * 2} hex digits";
+        ivHex.Length == 0 ? EmptyProblem : ivHex.Length == BlockBytes * 2 && ivHex.All(char.IsAsciiHexDigit) ? null : $"must be {BlockBytes * 2} hex digits";
 
     // Copies, so that no caller can change the secret in place.
     internal byte[] Key => [.. key];

@@ -28,6 +28,8 @@ public class KorContinuousCanvasGroupFadeInOutEffect : Behaviour
     {
         if (fadeSequence is null) return;
         fadeSequence.Kill();
+        // A cycle starts fully visible; fading on from wherever the old one stood would be a shorter, fainter cycle.
+        if (CanvasGroup is { } group) group.Alpha = 1f;
         fadeSequence = NewCycle();
     }
 

@@ -15,8 +15,11 @@ public class KorRandomUserApiRestClient
 {
     private const string ApiPath = "/api";
 
+    private const int MaxRedirects = 5;
+
     // One client for the process: connections are pooled, and renewed now and then so that address changes are seen.
-    private static readonly HttpClient http = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5) })
+    // Redirects are followed here rather than by the handler, which would follow plain HTTP anywhere.
+    private static readonly HttpClient http = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(5), AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -87,14 +90,18 @@ public class KorRandomUserApiRestClient
     {
         ArgumentNullException.ThrowIfNull(host);
         var trimmed = host.Trim().TrimEnd('/');
-        if (!Uri.TryCreate(trimmed, UriKind.Absolute, out var uri) ||
-            !(uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
+        if (!Uri.TryCreate(trimmed, UriKind.Absolute, out var uri) || !MayGo(uri, uri))
         {
             throw new ArgumentException(
                 $"The random-user service's address \"{host}\" is not an HTTPS base address (see {KorRandomUserApiSettings.HostVariable}).", nameof(host));
         }
         return trimmed;
     }
+
+    /// <summary>Whether a request that <paramref name="from"/> led to may go to <paramref name="to"/>: HTTPS, or plain
+    /// HTTP from this machine to this machine (tests and local servers); nowhere else does plain HTTP keep its contents private.</summary>
+    private static bool MayGo(Uri from, Uri to) =>
+        to.Scheme == Uri.UriSchemeHttps || (to.Scheme == Uri.UriSchemeHttp && to.IsLoopback && from.IsLoopback);
 
     /// <summary>The body of a GET, or why there is none. The request and its response are released before the task ends.</summary>
     private async Task<Reply> FetchAsync(Uri address, int maxBytes, CancellationToken lifetime)
@@ -103,16 +110,15 @@ public class KorRandomUserApiRestClient
         deadline.CancelAfter(RequestTimeout);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, address);
-            using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
+            for (var redirects = 0; ; redirects++)
             {
-                return Reply.Error($"HTTP {(int)response.StatusCode} {response.ReasonPhrase} from {address}");
+                using var request = new HttpRequestMessage(HttpMethod.Get, address);
+                using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+                if (RedirectTarget(response, address) is not { } target) return await ReadAsync(response, address, maxBytes, deadline.Token).ConfigureAwait(false);
+                if (!MayGo(address, target)) return Reply.Error($"{address} redirects to {target}, which is not HTTPS (plain HTTP only from and to this machine)");
+                if (redirects == MaxRedirects) return Reply.Error($"{address} redirects more than {MaxRedirects} times");
+                address = target;
             }
-            if (response.Content.Headers.ContentLength > maxBytes) return TooLarge(address, maxBytes);
-            await using var body = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false);
-            var bytes = await ReadAtMostAsync(body, maxBytes, deadline.Token).ConfigureAwait(false);
-            return bytes is null ? TooLarge(address, maxBytes) : new Reply(bytes, null);
         }
         catch (OperationCanceledException) when (!lifetime.IsCancellationRequested)
         {
@@ -126,6 +132,22 @@ public class KorRandomUserApiRestClient
         {
             return Reply.Error($"{exception.Message} ({address})");
         }
+    }
+
+    /// <summary>Where a redirect sends the request, its relative location resolved; null for any other response.</summary>
+    private static Uri? RedirectTarget(HttpResponseMessage response, Uri address) =>
+        (int)response.StatusCode is 301 or 302 or 303 or 307 or 308 && response.Headers.Location is { } location
+            ? location.IsAbsoluteUri ? location : new Uri(address, location)
+            : null;
+
+    /// <summary>The body of a final response, or why there is none.</summary>
+    private static async Task<Reply> ReadAsync(HttpResponseMessage response, Uri address, int maxBytes, CancellationToken cancellation)
+    {
+        if (!response.IsSuccessStatusCode) return Reply.Error($"HTTP {(int)response.StatusCode} {response.ReasonPhrase} from {address}");
+        if (response.Content.Headers.ContentLength > maxBytes) return TooLarge(address, maxBytes);
+        await using var body = await response.Content.ReadAsStreamAsync(cancellation).ConfigureAwait(false);
+        var bytes = await ReadAtMostAsync(body, maxBytes, cancellation).ConfigureAwait(false);
+        return bytes is null ? TooLarge(address, maxBytes) : new Reply(bytes, null);
     }
 
     /// <summary>The whole stream, or null when it holds more than <paramref name="maxBytes"/>.</summary>
@@ -160,13 +182,13 @@ public class KorRandomUserApiRestClient
         {
             var response = JsonConvert.DeserializeObject<KorRandomUserApiResponse>(Encoding.UTF8.GetString(body));
             var large = response?.Results?.FirstOrDefault()?.Picture?.Large;
-            if (Uri.TryCreate(large, UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttps || address.Scheme == Uri.UriSchemeHttp))
-            {
-                return address;
-            }
+            var hasAddress = Uri.TryCreate(large, UriKind.Absolute, out var address) && address.Scheme is "https" or "http";
+            if (hasAddress && MayGo(new Uri(Url), address!)) return address;
             problem = response?.Results is not { Count: > 0 }
                 ? $"The reply from {Url} holds no users"
-                : $"The reply from {Url} gives no web address for the user's large picture";
+                : hasAddress
+                    ? $"The reply from {Url} puts the user's picture at {address}, which is not HTTPS (plain HTTP only from and to this machine)"
+                    : $"The reply from {Url} gives no web address for the user's large picture";
         }
         catch (JsonException exception)
         {

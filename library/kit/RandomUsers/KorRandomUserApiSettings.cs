@@ -14,6 +14,9 @@ public static class KorRandomUserApiSettings
 
     public const string DefaultHost = "https://randomuser.me";
 
+    /// <summary>The largest settings file read; one address needs a few dozen bytes.</summary>
+    public const int MaxFileBytes = 64 << 10;
+
     /// <summary>The configured base address, not yet checked.</summary>
     public static string ResolveHost()
     {
@@ -26,12 +29,15 @@ public static class KorRandomUserApiSettings
     {
         if (string.IsNullOrEmpty(Application.PersistentDataPath)) return null;
         var path = Path.Combine(Application.PersistentDataPath, FileName);
-        if (!File.Exists(path)) return null;
         try
         {
-            var host = JObject.Parse(File.ReadAllText(path))["host"];
+            var host = JObject.Parse(PlainFile.ReadAllText(path, MaxFileBytes))["host"];
             if (host?.Type == JTokenType.String && !string.IsNullOrWhiteSpace((string?)host)) return ((string)host!).Trim();
             Debug.LogWarning($"{path} names no \"host\"; the random-user service stays at {DefaultHost}.");
+        }
+        catch (FileNotFoundException)
+        {
+            // No file is the usual case: nothing to say.
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or JsonException)
         {

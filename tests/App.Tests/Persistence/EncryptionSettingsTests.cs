@@ -33,5 +33,17 @@ public sealed class EncryptionSettingsTests : IDisposable
         Assert.False(Directory.Exists(dataDirectory));
     }
 
+    /// <summary>In a child process: this one cannot set a variable to the empty text (setting it so removes it).</summary>
+    [Theory]
+    [InlineData(KorEncryptSettings.KeyVariable)]
+    [InlineData(KorEncryptSettings.IvVariable)]
+    public void A_setting_given_but_empty_exits_2_naming_the_variable(string variable)
+    {
+        var (exitCode, _, errors) = AppProcess.Run(new Dictionary<string, string?> { [variable] = "" }, "--headless", "--frames", "5", "--data-dir", Path.Combine(scratch.Root, "data"));
+
+        Assert.True(exitCode == 2, $"exit code {exitCode}: {errors}");
+        Assert.Contains($"{variable} is set but empty", errors);
+    }
+
     public void Dispose() => scratch.Dispose();
 }

@@ -36,6 +36,20 @@ public sealed class SavedProgressTests : IDisposable
         Assert.Empty(Directory.GetFiles(DataDirectory, "*.tmp"));
     }
 
+    [Fact]
+    public void A_quit_signal_while_the_app_starts_up_is_kept_until_the_game_runs_and_then_quits_it()
+    {
+        using var app = new RunningApp(DataDirectory);
+        // The command line is checked (and the data directory made) before the levels are read and the engine starts.
+        app.WaitUntil(() => Directory.Exists(DataDirectory), "data directory");
+
+        app.Signal(RunningApp.SigTerm);
+
+        var (exitCode, errors) = app.Ended();
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {errors}");
+        Assert.True(File.Exists(app.PrefsPath), "the quit path wrote no preferences");
+    }
+
     /// <summary>Whether this process ignores the signal, as a shell's background jobs do SIGINT (Linux only).</summary>
     private static bool IgnoredFromTheStart(int signal)
     {

@@ -18,9 +18,13 @@ internal static class AppProcess
     public static Process Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
 
     /// <summary>Starts the app with <paramref name="environment"/> changed (a null value removes the variable).</summary>
-    public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args) => StartUnder([], environment, args);
+
+    /// <summary>Starts the app through <paramref name="launcher"/> (a program and its arguments, to which the dotnet
+    /// host and the app's arguments are added), for limits a test sets on the process.</summary>
+    public static Process StartUnder(IReadOnlyList<string> launcher, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        var info = new ProcessStartInfo(DotnetPath)
+        var info = new ProcessStartInfo(launcher.Count > 0 ? launcher[0] : DotnetPath)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -31,6 +35,8 @@ internal static class AppProcess
             if (value is null) info.Environment.Remove(name);
             else info.Environment[name] = value;
         }
+        foreach (var part in launcher.Skip(1)) info.ArgumentList.Add(part);
+        if (launcher.Count > 0) info.ArgumentList.Add(DotnetPath);
         info.ArgumentList.Add(AppPath);
         foreach (var arg in args) info.ArgumentList.Add(arg);
         return Process.Start(info) ?? throw new InvalidOperationException($"Could not start {AppPath}.");
@@ -39,9 +45,12 @@ internal static class AppProcess
     /// <summary>Runs the app to its end; a run that outlasts <see cref="Patience"/> is killed and fails the test.</summary>
     public static (int ExitCode, string Output, string Errors) Run(params string[] args) => Run(new Dictionary<string, string?>(), args);
 
-    public static (int ExitCode, string Output, string Errors) Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static (int ExitCode, string Output, string Errors) Run(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        RunUnder([], environment, args);
+
+    public static (int ExitCode, string Output, string Errors) RunUnder(IReadOnlyList<string> launcher, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
-        using var process = Start(environment, args);
+        using var process = StartUnder(launcher, environment, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Patience))

@@ -55,6 +55,46 @@ public class NavMeshPathTests : NavigationTest
         Assert.Equal(path.Corners[1].Y - path.Corners[0].Y, 3f * slope, 2);
     }
 
+    /// <summary>A floor, a ramp rising 1.5 m over 6 m and an upper floor, crossed on a slant.</summary>
+    private static float RampHeight(float x) => Math.Clamp((x - 4f) * 0.25f, 0f, 1.5f);
+
+    [Fact]
+    public void A_path_up_a_ramp_bends_where_the_slope_changes_so_every_leg_lies_on_the_ground()
+    {
+        var level = new GameObject("Level").AddComponent<NavMeshSurface>();
+        level.AgentRadius = 0f;
+        level.SetPolygons(
+        [
+            [new(0f, 0f, 0f), new(4f, 0f, 0f), new(4f, 0f, 6f), new(0f, 0f, 6f)],
+            [new(4f, 0f, 0f), new(10f, 1.5f, 0f), new(10f, 1.5f, 6f), new(4f, 0f, 6f)],
+            [new(10f, 1.5f, 0f), new(14f, 1.5f, 0f), new(14f, 1.5f, 6f), new(10f, 1.5f, 6f)],
+        ]);
+        var from = new Vector3(1f, 0f, 1f);
+        var to = new Vector3(13f, 1.5f, 5f);
+
+        var path = Path(from, to);
+
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        Assert.Equal(4, path.Corners.Count);
+        for (var i = 1; i < path.Corners.Count; i++)
+        {
+            for (var t = 0f; t <= 1f; t += 0.01f)
+            {
+                var p = Vector3.Lerp(path.Corners[i - 1], path.Corners[i], t);
+                Assert.True(MathF.Abs(p.Y - RampHeight(p.X)) <= 0.01f, $"{p} on leg {i} is {p.Y - RampHeight(p.X):F3} m off the ground");
+            }
+        }
+        // Along the ground: the plan-view line cut where it meets the ramp's foot and top, each piece on its slope.
+        var run = new Vector2(to.X - from.X, to.Z - from.Z).Length();
+        var alongGround = run * (3f / 12f) + MathF.Sqrt(run * run / 4f + 1.5f * 1.5f) + run * (3f / 12f);
+        Assert.Equal(alongGround, path.Length, 3);
+
+        var agent = AddAgent(from);
+        agent.SetDestination(to);
+        Host.Step();
+        Assert.Equal(alongGround, agent.RemainingDistance, 1);
+    }
+
     [Fact]
     public void A_destination_on_an_unreachable_island_gives_a_partial_path_to_the_nearest_reachable_point()
     {

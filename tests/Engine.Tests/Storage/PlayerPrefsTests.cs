@@ -254,4 +254,60 @@ public sealed class PlayerPrefsTests : EngineTest
         Assert.Null(PlayerPrefs.WriteFailure);
         Assert.True(File.Exists(path));
     }
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a link to a device")]
+    [InlineData("a loop of links")]
+    public void A_file_that_is_no_plain_file_is_moved_aside_unread_and_the_first_save_makes_a_real_one(string kind)
+    {
+        var path = Path.Combine(CreateTemporaryDirectory(), "prefs.json");
+        if (!PlainFileTests.Make(kind, path)) return;
+
+        PlayerPrefs.Open(path);
+        PlayerPrefs.SetInt("Level", 1);
+        PlayerPrefs.Save();
+
+        var aside = Assert.Single(CopiesAside(path));
+        Assert.Contains(aside, Assert.Single(Host.Errors).Message);
+        Assert.Equal(PathKind.RegularFile, PlainFile.KindOf(path));
+        Assert.Contains("\"Level\"", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_link_to_nothing_is_empty_storage_and_the_first_save_puts_the_file_in_its_place()
+    {
+        var path = Path.Combine(CreateTemporaryDirectory(), "prefs.json");
+        File.CreateSymbolicLink(path, "/nowhere/prefs.json");
+
+        PlayerPrefs.Open(path);
+        Assert.False(PlayerPrefs.HasKey("Level"));
+        Assert.Contains(Host.Logs, e => e.Type == LogType.Warning && e.Message.Contains("/nowhere/prefs.json, which does not exist", StringComparison.Ordinal));
+        PlayerPrefs.SetInt("Level", 1);
+        Host.Step();
+
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Contains("\"Level\"", File.ReadAllText(path));
+        Assert.Empty(Host.Errors);
+        Assert.Empty(CopiesAside(path));
+    }
+
+    [Fact]
+    public void An_entry_nested_too_deeply_or_with_a_repeated_member_is_one_damaged_entry()
+    {
+        static string Nested(int depth) => new string('[', depth) + new string(']', depth);
+        OpenWith(Encoding.UTF8.GetBytes($$$"""
+            {"Before": {"int": 1}, "Deep": {"string": {{{Nested(64)}}}}, "Deeper": {{{Nested(100_000)}}},
+             "Name": {"string": "Zed", "string": "Bob"}, "After": {"string": "kept"}}
+            """));
+
+        Assert.Equal((1, "kept"), (PlayerPrefs.GetInt("Before"), PlayerPrefs.GetString("After")));
+        Assert.Equal(["Deep", "Deeper"], new[] { "Deep", "Deeper" }.Where(key => PlayerPrefs.HasKey(key + ".corrupt")));
+        Assert.Equal(Nested(100_000), PlayerPrefs.GetString("Deeper.corrupt"));
+        // Of two equal members the first counts, as of two equal keys; the whole entry is kept beside it.
+        Assert.Equal("Zed", PlayerPrefs.GetString("Name"));
+        Assert.Equal("""{"string":"Zed","string":"Bob"}""", PlayerPrefs.GetString("Name.corrupt"));
+        Assert.Equal(3, Host.Errors.Count());
+        Assert.Contains(Host.Errors, e => e.Message.Contains("nests deeper than 64 levels", StringComparison.Ordinal));
+        Assert.Contains(Host.Errors, e => e.Message.Contains("the member \"string\" twice", StringComparison.Ordinal));
+    }
 }

@@ -6,7 +6,8 @@ public sealed class KorEncryptSettingsTests
 {
     [Theory]
     [InlineData(null, null, null)]
-    [InlineData("", "", null)]
+    [InlineData("", null, "FOAMLINE_ENCRYPT_KEY is set but empty (unset it to keep the built-in value)")]
+    [InlineData(null, "", "FOAMLINE_ENCRYPT_IV is set but empty (unset it to keep the built-in value)")]
     [InlineData("Other123", "0001020304050607", null)]
     [InlineData("short", null, "FOAMLINE_ENCRYPT_KEY must be 8 ASCII characters")]
     [InlineData("Pk4wLn9ü", null, "FOAMLINE_ENCRYPT_KEY must be 8 ASCII characters")]

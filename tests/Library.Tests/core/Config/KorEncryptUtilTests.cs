@@ -65,7 +65,7 @@ public class KorEncryptUtilTests : EngineTest
         KorEncryptUtil.Settings = KorEncryptSettings.FromVariables(_ => null);
         Assert.Equal(defaults, KorEncryptUtil.EncryptString("secret"));
 
-        KorEncryptUtil.Settings = KorEncryptSettings.FromVariables(name => name == KorEncryptSettings.KeyVariable ? "Other123" : "");
+        KorEncryptUtil.Settings = KorEncryptSettings.FromVariables(name => name == KorEncryptSettings.KeyVariable ? "Other123" : null);
         var otherKey = KorEncryptUtil.EncryptString("secret");
         Assert.NotEqual(defaults, otherKey);
         Assert.Equal("secret", KorEncryptUtil.DecryptString(otherKey));

@@ -103,4 +103,28 @@ public sealed class MotionEffectTests : EngineTest
         Host.StepFrames(20);
         Assert.Equal(1f, group.Alpha);
     }
+    [Fact]
+    public void Restarting_the_fade_mid_cycle_goes_back_to_full_alpha_and_runs_the_cycle_from_its_start()
+    {
+        var group = new GameObject("hint", new GameObject("canvas").AddComponent<Canvas>().Transform).AddComponent<CanvasGroup>();
+        var fade = group.GameObject.AddComponent<KorContinuousCanvasGroupFadeInOutEffect>();
+        List<float> Cycle()
+        {
+            var alphas = new List<float>();
+            for (var frame = 0; frame < 60; frame++)
+            {
+                Host.Step();
+                alphas.Add(group.Alpha);
+            }
+            return alphas;
+        }
+        var first = Cycle();
+        Host.StepFrames(25);
+        Assert.InRange(group.Alpha, 0.01f, 0.5f);
+
+        fade.RestartEffect();
+
+        Assert.Equal(1f, group.Alpha);
+        Assert.All(first.Zip(Cycle()), pair => Assert.Equal(pair.First, pair.Second, 4));
+    }
 }

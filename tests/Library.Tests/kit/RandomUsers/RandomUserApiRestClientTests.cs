@@ -83,6 +83,34 @@ public sealed class RandomUserApiRestClientTests : EngineTest
         Assert.All(errors.Zip(errors.Skip(1), (a, b) => b.At - a.At), gap => Assert.True(gap >= 1f, $"retried after {gap} s"));
     }
 
+    /// <summary>192.0.2.2 is an address kept for documentation: nothing answers there.</summary>
+    [Theory]
+    [InlineData("a redirect to plain HTTP elsewhere", "redirect", "http://192.0.2.2:9/api", "/api redirects to http://192.0.2.2:9/api, which is not HTTPS")]
+    [InlineData("a picture on plain HTTP elsewhere", "picture", "http://192.0.2.2:9/p.png", "puts the user's picture at http://192.0.2.2:9/p.png, which is not HTTPS")]
+    [InlineData("a redirect on this machine", "redirect", "/users", null)]
+    public void Plain_http_is_followed_only_from_this_machine_to_this_machine(string sending, string how, string target, string? refusal)
+    {
+        server.On("/p.png", 200, TinyPng.Encode(2, 2, pixels)).On("/users", UserReply("/p.png"));
+        if (how == "redirect") server.On("/api", response =>
+        {
+            response.StatusCode = 302;
+            response.RedirectLocation = target;
+            return Task.CompletedTask;
+        });
+        else server.On("/api", UserReply("").Replace(server.BaseAddress, target, StringComparison.Ordinal));
+        var client = new KorRandomUserApiRestClient(server.BaseAddress) { RequestTimeout = TimeSpan.FromSeconds(0.5) };
+        Run(client, 1f);
+
+        Assert.True(StepUntil(() => errors.Count + pictures.Count > 0), sending);
+        if (refusal is null)
+        {
+            Assert.Empty(errors);
+            return;
+        }
+        Assert.Empty(pictures);
+        Assert.Contains(refusal, errors[0].Error);
+    }
+
     [Fact]
     public void With_the_service_down_errors_come_about_every_pause_and_pictures_never()
     {
@@ -141,6 +169,14 @@ public sealed class RandomUserApiRestClientTests : EngineTest
             File.WriteAllText(Path.Combine(Application.PersistentDataPath, KorRandomUserApiSettings.FileName), "{ host: ");
             Assert.Equal("https://randomuser.me/api", new KorRandomUserApiRestClient().Url);
             Assert.Contains(Host.Logs, entry => entry.Type == LogType.Warning && entry.Message.Contains(KorRandomUserApiSettings.FileName));
+
+            // A pipe of that name would keep a reader waiting for a writer that may never come.
+            var settings = Path.Combine(Application.PersistentDataPath, KorRandomUserApiSettings.FileName);
+            File.Delete(settings);
+            if (!OperatingSystem.IsLinux()) return;
+            using (var mkfifo = Process.Start("mkfifo", [settings])) mkfifo.WaitForExit();
+            Assert.Equal("https://randomuser.me/api", new KorRandomUserApiRestClient().Url);
+            Assert.Contains(Host.Logs, entry => entry.Type == LogType.Warning && entry.Message.Contains("is not a regular file"));
         }
         finally
         {
