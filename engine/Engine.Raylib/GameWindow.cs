@@ -64,7 +64,12 @@ public sealed class GameWindow : IDisposable
         return false;
     }
 
-    /// <summary>The time the last frame took, capped at <see cref="MaxFrameSeconds"/>; also updates the screen size and focus.</summary>
+    /// <summary>When set, every frame advances the game by exactly this many seconds whatever the wall clock says,
+    /// so that frame N shows the same moment on a busy machine as on an idle one.</summary>
+    public float? FixedStepSeconds { get; set; }
+
+    /// <summary>The time the last frame took, capped at <see cref="MaxFrameSeconds"/> (or the fixed step); also
+    /// updates the screen size and focus.</summary>
     public float BeginFrame()
     {
         UpdateScreenSize();
@@ -74,7 +79,7 @@ public sealed class GameWindow : IDisposable
             focused = nowFocused;
             FocusChanged?.Invoke(!focused);
         }
-        return Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameSeconds);
+        return FixedStepSeconds ?? Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameSeconds);
     }
 
     /// <summary>Draws the scenes and the overlays and shows the frame; with a path, the frame is also saved as a PNG.</summary>
