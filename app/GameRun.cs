@@ -161,7 +161,7 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
 
     /// <summary>Counts level starts, outcomes and moves on, for the summary and for --levels.</summary>
     private IDisposable WatchLevels() => new System.Reactive.Disposables.CompositeDisposable(
-        KorMessageBus.OnEvent<LumLevelEvents.OnStart>().Subscribe(_ => Statistics.LevelsStarted++),
+        KorMessageBus.OnEvent<LumLevelEvents.OnStart>().Subscribe(_ => Statistics.LevelStarted()),
         KorMessageBus.OnEvent<LumLevelEvents.OnSuccess>().Subscribe(_ => Statistics.LevelsWon++),
         KorMessageBus.OnEvent<LumLevelEvents.OnFail>().Subscribe(_ => Statistics.LevelsLost++),
         KorMessageBus.OnEvent<LumLevelEvents.OnLoadNext>().Subscribe(_ => Statistics.LevelsLeft++),
