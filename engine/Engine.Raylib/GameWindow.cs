@@ -46,7 +46,7 @@ public sealed class GameWindow : IDisposable
     public event Action<bool>? FocusChanged;
 
     /// <summary>Whether a window can open here; if not, <paramref name="problem"/> says why and what to do. On Linux
-    /// this tries the X display's connection, since raylib brings the process down when it cannot reach one.</summary>
+    /// this does the X display's connection handshake, since raylib brings the process down when it cannot open one.</summary>
     public static bool CanOpen(out string problem)
     {
         problem = "";
@@ -59,8 +59,8 @@ public sealed class GameWindow : IDisposable
                 : "The window needs an X display, and only a Wayland one is set (WAYLAND_DISPLAY without DISPLAY). Set DISPLAY (XWayland), or run with --headless.";
             return false;
         }
-        if (X11Display.TryConnect(display, out var reason)) return true;
-        problem = $"The display '{display}' cannot be reached ({reason}). Run with --headless, or under xvfb-run.";
+        if (X11Display.TryConnect(display, out var refusal)) return true;
+        problem = $"{refusal} Run with --headless, or under xvfb-run.";
         return false;
     }
 
