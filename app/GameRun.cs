@@ -4,6 +4,7 @@ using Foamline.Engine.Hosting;
 using Foamline.Engine.Raylib.UI;
 using Foamline.Game.Content;
 using Foamline.Game.Content.LevelFiles;
+using Foamline.Game.Settings;
 using Foamline.HyperCasual.Level;
 using Foamline.Library.Core.Config;
 using Foamline.Library.Core.Messaging;
@@ -77,6 +78,7 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
         PlayerPrefs.Open(startLevel is null ? Path.Combine(options.DataDirectory, "prefs.json") : null);
         if (startLevel is { } index) KorPrefs.SetObject(KorPrefs.KeyText(LumPrefKeys.LevelInfo), new LumLevelInfoEntity(index, index));
         Application.PersistentDataPath = options.DataDirectory;
+        GameSettings.Current.ApplyRunOptions(options.Mute, options.Shadows);
         Screen.Width = options.Width;
         Screen.Height = options.Height;
         using var levelWatch = WatchLevels();
