@@ -7,7 +7,8 @@ namespace Foamline.Engine.Raylib;
 /// <summary>The real mouse, keyboard and touch screen as the engine's input. The left button is touch 0: its
 /// presses, moves and releases go through <see cref="PointerTouchAdapter"/>, so a press and a release inside one
 /// frame still give Began, then Ended on the next frame. Further touch points, where the device has them,
-/// follow as touches 1 and up. Arrow keys and WASD fill the "Horizontal" and "Vertical" axes.</summary>
+/// follow as touches 1 and up. Arrow keys and WASD fill the "Horizontal" and "Vertical" axes; a key tapped
+/// within one frame is still seen.</summary>
 public sealed class RaylibInput : PointerTouchAdapter
 {
     private readonly Dictionary<int, Vector2> extraTouches = [];
@@ -25,6 +26,12 @@ public sealed class RaylibInput : PointerTouchAdapter
         {
             if (Rl.IsKeyDown(key)) frame.KeysHeld.Add(name);
         }
+        // A tap shorter than a frame is down at no sampling; raylib's queue of presses still has it, so it is held
+        // for this one frame and its press is seen.
+        for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed())
+        {
+            if (keyNames.TryGetValue(key, out var name)) frame.KeysHeld.Add(name);
+        }
         OtherButton(frame, MouseButton.Right, 1);
         OtherButton(frame, MouseButton.Middle, 2);
         frame.ScrollDelta = Rl.GetMouseWheelMove();
@@ -35,6 +42,8 @@ public sealed class RaylibInput : PointerTouchAdapter
     [
         .. Enum.GetValues<KeyboardKey>().Where(key => key is not (KeyboardKey.Null or KeyboardKey.Back or KeyboardKey.Menu or KeyboardKey.VolumeUp or KeyboardKey.VolumeDown)).Select(key => (key, key.ToString())).DistinctBy(pair => pair.key),
     ];
+
+    private static readonly Dictionary<KeyboardKey, string> keyNames = namedKeys.ToDictionary(pair => pair.Key, pair => pair.Name);
 
     private static void OtherButton(InputFrame frame, MouseButton button, int bit)
     {
