@@ -139,7 +139,8 @@ public sealed class GameWindow : IDisposable
             focused = nowFocused;
             FocusChanged?.Invoke(!focused);
         }
-        if (Rl.IsKeyPressed(KeyboardKey.F11)) FullScreenKeyPressed?.Invoke();
+        Input.TakeQueuedPresses();
+        if (Input.WasPressed(KeyboardKey.F11)) FullScreenKeyPressed?.Invoke();
         return FixedStepSeconds ?? Math.Clamp(Rl.GetFrameTime(), 0f, MaxFrameSeconds);
     }
 

@@ -13,6 +13,18 @@ public sealed class RaylibInput : PointerTouchAdapter
 {
     private readonly Dictionary<int, Vector2> extraTouches = [];
     private readonly Dictionary<int, Vector2> seen = [];
+    private readonly HashSet<KeyboardKey> queuedPresses = [];
+
+    /// <summary>Takes raylib's queue of the keys pressed since the last frame; the window calls it once a frame,
+    /// before the input is polled.</summary>
+    internal void TakeQueuedPresses()
+    {
+        queuedPresses.Clear();
+        for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed()) queuedPresses.Add(key);
+    }
+
+    /// <summary>Whether the key went down since the last frame, a tap within the frame included.</summary>
+    internal bool WasPressed(KeyboardKey key) => queuedPresses.Contains(key) || Rl.IsKeyPressed(key);
 
     /// <summary>Samples the left button, the touch points and the arrow and WASD keys once for this frame.</summary>
     public override void Poll(InputFrame frame)
@@ -26,9 +38,8 @@ public sealed class RaylibInput : PointerTouchAdapter
         {
             if (Rl.IsKeyDown(key)) frame.KeysHeld.Add(name);
         }
-        // A tap shorter than a frame is down at no sampling; raylib's queue of presses still has it, so it is held
-        // for this one frame and its press is seen.
-        for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed())
+        // A tap shorter than a frame is down at no sampling but queued: it is held for this one frame, so its press is seen.
+        foreach (var key in queuedPresses)
         {
             if (keyNames.TryGetValue(key, out var name)) frame.KeysHeld.Add(name);
         }
