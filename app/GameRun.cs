@@ -4,6 +4,7 @@ using Foamline.Engine.Hosting;
 using Foamline.Engine.Raylib.UI;
 using Foamline.Game.Content;
 using Foamline.Game.Content.LevelFiles;
+using Foamline.Game.Settings;
 using Foamline.HyperCasual.Level;
 using Foamline.Library.Core.Config;
 using Foamline.Library.Core.Messaging;
@@ -77,6 +78,7 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
         PlayerPrefs.Open(startLevel is null ? Path.Combine(options.DataDirectory, "prefs.json") : null);
         if (startLevel is { } index) KorPrefs.SetObject(KorPrefs.KeyText(LumPrefKeys.LevelInfo), new LumLevelInfoEntity(index, index));
         Application.PersistentDataPath = options.DataDirectory;
+        GameSettings.Current.ApplyRunOptions(options.Mute, options.Shadows);
         Screen.Width = options.Width;
         Screen.Height = options.Height;
         using var levelWatch = WatchLevels();
@@ -161,7 +163,7 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
 
     /// <summary>Counts level starts, outcomes and moves on, for the summary and for --levels.</summary>
     private IDisposable WatchLevels() => new System.Reactive.Disposables.CompositeDisposable(
-        KorMessageBus.OnEvent<LumLevelEvents.OnStart>().Subscribe(_ => Statistics.LevelsStarted++),
+        KorMessageBus.OnEvent<LumLevelEvents.OnStart>().Subscribe(_ => Statistics.LevelStarted()),
         LumLevelOutcomes.Subscribe(onSuccess: () => Statistics.LevelsWon++, onFail: () => Statistics.LevelsLost++),
         KorMessageBus.OnEvent<LumLevelEvents.OnLoadNext>().Subscribe(_ => Statistics.LevelsLeft++),
         KorMessageBus.OnEvent<LumLevelEvents.OnRestart>().Subscribe(_ => Statistics.LevelsLeft++));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Foamline.Game.Weapon;
 
 namespace Foamline.App;
 
@@ -14,12 +15,17 @@ public sealed class RunStatistics
     // Its own generator: the engine's would shift with every frame timed and so change the game.
     private readonly System.Random sampling = new(1);
     private readonly Stopwatch clock = new();
+    private readonly List<ParticleCollisionEvent> collisions = [];
     private double totalMilliseconds;
     private long peakManagedBytes;
+    private IDisposable? foamWatch;
 
     public int Frames { get; private set; }
 
-    public int LevelsStarted { get; set; }
+    public int LevelsStarted { get; private set; }
+
+    /// <summary>Foam blobs the gun's hits have spawned: every foam particle collision on a layer the gun foams.</summary>
+    public int FoamBlobs { get; private set; }
 
     public int LevelsWon { get; set; }
 
@@ -31,6 +37,21 @@ public sealed class RunStatistics
     public int LevelsLeft { get; set; }
 
     public CameraStatistics Camera { get; } = new();
+
+    /// <summary>Counts a level start and watches the new level's gun: the level scene has been built by now.</summary>
+    public void LevelStarted()
+    {
+        LevelsStarted++;
+        foamWatch?.Dispose();
+        foamWatch = null;
+        if (Object.FindObjectOfType<FoamGun>() is not { shootingParticle: { } particles } gun) return;
+        foamWatch = particles.OnParticleCollisionAsObservable().Subscribe(hit =>
+        {
+            // Read the way the gun reads it, so each counted collision is one blob spawned.
+            if (!hit.IsAlive() || !LayerMaskExtensions.Contains(gun.collisionLayers, hit.Layer)) return;
+            FoamBlobs += particles.GetCollisionEvents(hit, collisions);
+        });
+    }
 
     public void BeginFrame() => clock.Restart();
 
@@ -63,6 +84,7 @@ public sealed class RunStatistics
             maxCameraRollDeg = Math.Round(Camera.MaxRollDegrees, 3),
             maxCameraPitchDeg = Math.Round(Camera.MaxPitchDegrees, 3),
             framesCameraInsideCollider = Camera.FramesInsideCollider,
+            foamBlobs = FoamBlobs,
         };
     }
 }

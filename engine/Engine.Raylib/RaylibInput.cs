@@ -7,11 +7,24 @@ namespace Foamline.Engine.Raylib;
 /// <summary>The real mouse, keyboard and touch screen as the engine's input. The left button is touch 0: its
 /// presses, moves and releases go through <see cref="PointerTouchAdapter"/>, so a press and a release inside one
 /// frame still give Began, then Ended on the next frame. Further touch points, where the device has them,
-/// follow as touches 1 and up. Arrow keys and WASD fill the "Horizontal" and "Vertical" axes.</summary>
+/// follow as touches 1 and up. Arrow keys and WASD fill the "Horizontal" and "Vertical" axes; a key tapped
+/// within one frame is still seen.</summary>
 public sealed class RaylibInput : PointerTouchAdapter
 {
     private readonly Dictionary<int, Vector2> extraTouches = [];
     private readonly Dictionary<int, Vector2> seen = [];
+    private readonly HashSet<KeyboardKey> queuedPresses = [];
+
+    /// <summary>Takes raylib's queue of the keys pressed since the last frame; the window calls it once a frame,
+    /// before the input is polled.</summary>
+    internal void TakeQueuedPresses()
+    {
+        queuedPresses.Clear();
+        for (var key = (KeyboardKey)Rl.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Rl.GetKeyPressed()) queuedPresses.Add(key);
+    }
+
+    /// <summary>Whether the key went down since the last frame, a tap within the frame included.</summary>
+    internal bool WasPressed(KeyboardKey key) => queuedPresses.Contains(key) || Rl.IsKeyPressed(key);
 
     /// <summary>Samples the left button, the touch points and the arrow and WASD keys once for this frame.</summary>
     public override void Poll(InputFrame frame)
@@ -25,6 +38,11 @@ public sealed class RaylibInput : PointerTouchAdapter
         {
             if (Rl.IsKeyDown(key)) frame.KeysHeld.Add(name);
         }
+        // A tap shorter than a frame is down at no sampling but queued: it is held for this one frame, so its press is seen.
+        foreach (var key in queuedPresses)
+        {
+            if (keyNames.TryGetValue(key, out var name)) frame.KeysHeld.Add(name);
+        }
         OtherButton(frame, MouseButton.Right, 1);
         OtherButton(frame, MouseButton.Middle, 2);
         frame.ScrollDelta = Rl.GetMouseWheelMove();
@@ -35,6 +53,8 @@ public sealed class RaylibInput : PointerTouchAdapter
     [
         .. Enum.GetValues<KeyboardKey>().Where(key => key is not (KeyboardKey.Null or KeyboardKey.Back or KeyboardKey.Menu or KeyboardKey.VolumeUp or KeyboardKey.VolumeDown)).Select(key => (key, key.ToString())).DistinctBy(pair => pair.key),
     ];
+
+    private static readonly Dictionary<KeyboardKey, string> keyNames = namedKeys.ToDictionary(pair => pair.Key, pair => pair.Name);
 
     private static void OtherButton(InputFrame frame, MouseButton button, int bit)
     {

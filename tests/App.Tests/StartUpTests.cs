@@ -1,9 +1,15 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using Foamline.App;
+using Foamline.App.Tests.Robustness;
 using Newtonsoft.Json.Linq;
 
 namespace Foamline.App.Tests;
 
-/// <summary>The app run headless from its command line, as a player's first start and the one after it.</summary>
+/// <summary>The app run from its command line, as a player's first start and the one after it, and on displays
+/// that answer but cannot be used.</summary>
 public sealed class StartUpTests : IDisposable
 {
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "foamline-tests", Guid.NewGuid().ToString("N"));
@@ -44,6 +50,100 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal("""{"UserName":"Ada"}""", (string?)Prefs["UserInfo"]?["string"]);
         Assert.Equal(0, (int)summary["errorsLogged"]!);
     }
+
+    [Fact]
+    public void An_X_server_that_refuses_our_authorisation_exits_with_code_1_saying_so()
+    {
+        if (!OperatingSystem.IsLinux() || FindOnPath("Xvfb") is not { } xvfb) return;
+        var number = FreeDisplayNumber();
+        var serverCookies = Path.Combine(dataDirectory, "server-cookies");
+        var emptyCookies = Path.Combine(dataDirectory, "empty-cookies");
+        Directory.CreateDirectory(dataDirectory);
+        File.WriteAllBytes(serverCookies, CookieEntry(number));
+        File.WriteAllBytes(emptyCookies, []);
+        using var server = Process.Start(new ProcessStartInfo(xvfb, $":{number} -auth {serverCookies} -nolisten tcp") { RedirectStandardError = true, UseShellExecute = false })!;
+        try
+        {
+            Assert.True(SpinWait.SpinUntil(() => File.Exists($"/tmp/.X11-unix/X{number}"), TimeSpan.FromSeconds(10)), "Xvfb did not start");
+
+            var (exitCode, _, errors) = AppProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = $":{number}", ["XAUTHORITY"] = emptyCookies }, "--frames", "5", "--data-dir", dataDirectory);
+
+            Assert.True(exitCode == 1, $"exit code {exitCode}, printed: {errors}");
+            Assert.Contains($"The X server at :{number} refused the connection: authorisation", errors);
+            Assert.Contains("--headless", errors);
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
+
+    [Fact]
+    public void A_listener_that_is_no_X_server_exits_with_code_1_saying_so()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // Display :N over TCP is port 6000 + N; the first free one from :198 on poses as a display.
+        var (listener, number) = Enumerable.Range(198, 40).Select(TryListen).First(pair => pair.Listener is not null);
+        using var stop = new CancellationTokenSource();
+        var answering = Task.Run(async () =>
+        {
+            using var client = await listener!.AcceptTcpClientAsync(stop.Token);
+            var stream = client.GetStream();
+            // The client speaks first: its 12-byte setup request.
+            await stream.ReadExactlyAsync(new byte[12], stop.Token);
+            await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 400 Bad Request\r\n\r\n"), stop.Token);
+        });
+        try
+        {
+            var (exitCode, _, errors) = AppProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = $"127.0.0.1:{number}" }, "--frames", "5", "--data-dir", dataDirectory);
+
+            Assert.True(exitCode == 1, $"exit code {exitCode}, printed: {errors}");
+            Assert.Contains($"The display '127.0.0.1:{number}' is not an X server", errors);
+            Assert.Contains("--headless", errors);
+        }
+        finally
+        {
+            stop.Cancel();
+            listener!.Stop();
+        }
+    }
+
+    private static (TcpListener? Listener, int Number) TryListen(int number)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 6000 + number);
+        try
+        {
+            listener.Start();
+            return (listener, number);
+        }
+        catch (SocketException)
+        {
+            return (null, number);
+        }
+    }
+
+    private static int FreeDisplayNumber() => Enumerable.Range(170, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+
+    /// <summary>One Xauthority entry: a random MIT cookie for display <paramref name="number"/> on any host.</summary>
+    private static byte[] CookieEntry(int number)
+    {
+        var entry = new MemoryStream();
+        void Field(byte[] bytes)
+        {
+            entry.Write([(byte)(bytes.Length >> 8), (byte)bytes.Length]);
+            entry.Write(bytes);
+        }
+        entry.Write([0xFF, 0xFF]);
+        Field([]);
+        Field(Encoding.ASCII.GetBytes(number.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Field(Encoding.ASCII.GetBytes("MIT-MAGIC-COOKIE-1"));
+        Field(Guid.NewGuid().ToByteArray());
+        return entry.ToArray();
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(folder => Path.Combine(folder, program)).FirstOrDefault(File.Exists);
 
     public void Dispose()
     {

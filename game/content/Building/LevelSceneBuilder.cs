@@ -21,6 +21,7 @@ public static partial class LevelSceneBuilder
         var player = BuildPlayer(level);
         BuildCameraRig(level, player.Transform);
         var views = BuildScreen(player.Transform);
+        BuildMenu(views);
         BuildInput(level, views);
         LevelTutorialBuilder.Build(level, views);
         BuildGun(level, player.Transform);
