@@ -5,7 +5,7 @@ using Foamline.Game.Content.Templates;
 using Foamline.Game.Input;
 using Foamline.Game.Weapon;
 using Foamline.HyperCasual.Views.Layout;
-using static Foamline.Game.Content.Building.ScreenKit;
+using static Foamline.Game.UI.ScreenKit;
 
 namespace Foamline.Game.Content.Building;
 

@@ -2,7 +2,7 @@ using Foamline.Game.Characters;
 using Foamline.Game.UI;
 using Foamline.HyperCasual.Views;
 using Foamline.HyperCasual.Views.Layout;
-using static Foamline.Game.Content.Building.ScreenKit;
+using static Foamline.Game.UI.ScreenKit;
 
 namespace Foamline.Game.Content.Building;
 
@@ -14,7 +14,7 @@ public static partial class LevelSceneBuilder
     private static LumLevelViewsLayout BuildScreen(Transform player)
     {
         // Under everything else: the bars belong to the world they float over.
-        new GameObject("WorldBars").AddComponent<Canvas>().GameObject.AddComponent<WorldHealthBars>();
+        ScaledCanvas("WorldBars").GameObject.AddComponent<WorldHealthBars>();
         BuildFeedbacks();
         var views = LumLevelViewsLayout.Build();
         BuildPlayerHealth(views);
@@ -48,7 +48,7 @@ public static partial class LevelSceneBuilder
 
     private static void BuildFeedbacks()
     {
-        var canvas = new GameObject("Feedbacks").AddComponent<Canvas>();
+        var canvas = ScaledCanvas("Feedbacks");
         var root = Fill("PlayerFeedbacks", canvas.Transform);
         var hit = Fill("HitFlash", root.Transform);
         Tint(hit, new Color(1f, 0.15f, 0.1f, 0.4f));

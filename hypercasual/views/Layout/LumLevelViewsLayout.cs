@@ -23,6 +23,7 @@ public sealed class LumLevelViewsLayout
     {
         Root = root;
         Canvas = root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
 
         var panel = Stretched("InLevelPanel", root.Transform);
         Hidden(panel.AddComponent<CanvasGroup>());
