@@ -5,7 +5,6 @@ using Foamline.Game.Content.Templates;
 using Foamline.Game.Input;
 using Foamline.Game.Weapon;
 using Foamline.HyperCasual.Views.Layout;
-using static Foamline.Game.UI.ScreenKit;
 
 namespace Foamline.Game.Content.Building;
 
@@ -24,12 +23,7 @@ public static partial class LevelSceneBuilder
         }
         input.AddComponent<FPSDeltaInput>().targetLayer = ContentLayers.Solid;
         // The crosshair lives in the in-level panel: it shows while the level is played.
-        // The crosshair moves its own image, the ring; the dot rides along as its child.
-        var crosshair = Place("Crosshair", views.InLevelPanel.Transform, new Vector2(0.5f, 0.5f), new Vector2(44f, 44f));
-        Tint(crosshair, new Color(1f, 1f, 1f, 0.4f));
-        var dot = Place("Dot", crosshair.Transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f));
-        Tint(dot, new Color(1f, 0.25f, 0.2f, 0.95f));
-        crosshair.GameObject.AddComponent<Crosshair>();
+        Crosshair.Build(views.InLevelPanel.Transform);
     }
 
     private const float GunScale = 0.6f;
