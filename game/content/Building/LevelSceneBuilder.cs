@@ -21,7 +21,7 @@ public static partial class LevelSceneBuilder
         BuildSystems();
         var player = BuildPlayer(level);
         BuildCameraRig(level, player.Transform);
-        var views = BuildScreen(player.Transform);
+        var views = BuildScreen();
         BuildInput(level, views);
         LevelTutorialBuilder.Build(level, views);
         BuildGun(level, player.Transform);
