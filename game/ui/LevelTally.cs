@@ -62,7 +62,8 @@ public class LevelTally : Behaviour
         // A pooled enemy may come back: it is watched again when spawned again.
         live.OnDeath -= OnDeath;
         counted.Remove(live);
-        if (endedAt is not null) return;
+        // The death that ends the level may be told after the end itself, in the same frame: it still counts.
+        if (endedAt is { } end && Time.GameTime > end) return;
         if (live is EnemySpawner) HousesBroken++;
         else EnemiesFoamed++;
     }

@@ -118,12 +118,7 @@ public sealed class LumLevelViewsLayout
         Hidden(gameObject.AddComponent<CanvasGroup>());
         var view = gameObject.AddComponent<T>();
 
-        var titleObject = new GameObject("Title", gameObject.Transform);
-        var titleRect = RectTransform.Of(titleObject);
-        titleRect.AnchorMin = new Vector2(0f, titleBand.X);
-        titleRect.AnchorMax = new Vector2(1f, titleBand.Y);
-        titleRect.SizeDelta = Vector2.Zero;
-        Text(titleObject, title, 84f);
+        Text(Band("Title", gameObject.Transform, titleBand.X, titleBand.Y, 1000f).GameObject, title, 84f);
 
         view.NextButton = TextButton("NextButton", NextText, nextColor, new Vector2(0.5f, buttonRow), new Vector2(170f, 0f), gameObject.Transform);
         view.RestartButton = TextButton("RestartButton", RestartText, restartColor, new Vector2(0.5f, buttonRow), new Vector2(-170f, 0f), gameObject.Transform);

@@ -27,6 +27,7 @@ public sealed class HealthBarTests : EngineTest
         Assert.Equal(0.7f, bar.Fraction, 3);
         Assert.Equal(0.7f, bar.fill!.FillAmount, 3);
         Assert.Equal(1f, bar.trail!.FillAmount, 3);
+        Assert.Equal("70", bar.GetComponent<PlayerHealthBar>()!.number!.Text);
 
         Host.StepSeconds(1.5f);
         Assert.Equal(0.7f, bar.trail.FillAmount, 3);
