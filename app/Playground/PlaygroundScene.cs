@@ -65,6 +65,7 @@ public static partial class PlaygroundScene
         Solid("RimWest", new Vector3(-ArenaHalfSize.X - 0.25f, 0.15f, 0f), new Vector3(0.5f, 0.3f, ArenaHalfSize.Y * 2f), rimColor);
 
         var canvas = ScreenKit.ScaledCanvas("Screen");
+        canvas.GameObject.AddComponent<LabelLayout>();
         var title = ScreenText("Title", canvas.Transform, "Kit playground", 40f, new Vector2(0.5f, 1f), new Vector2(420f, 56f), new Vector2(0f, -40f));
         title.Alignment = TextAnchor.MiddleCenter;
         return (canvas.Transform, camera);
@@ -96,6 +97,7 @@ public static partial class PlaygroundScene
         var image = plate.GameObject.AddComponent<Image>();
         image.Color = labelPlate;
         image.RaycastTarget = false;
+        canvas.GetComponent<LabelLayout>()!.labels.Add(plate);
         var follower = plate.GameObject.AddComponent<LumTargetFollower>();
         follower.target = over;
         follower.offset = offset;
