@@ -13,7 +13,7 @@ public static class ScreenKit
         return canvas;
     }
 
-    /// <summary>A child of a fixed pixel size, centred on an anchor (fractions of the parent) plus an offset.</summary>
+    /// <summary>A child of a fixed size in layout units, centred on an anchor (fractions of the parent) plus an offset.</summary>
     public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default)
     {
         var rect = new GameObject(name, parent).AddComponent<RectTransform>();

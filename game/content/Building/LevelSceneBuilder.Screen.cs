@@ -31,7 +31,8 @@ public static partial class LevelSceneBuilder
 
     public const int CelebrationSortingOrder = LumLevelViewsLayout.DefaultSortingOrder + 100;
 
-    /// <summary>Where the player's health bar stands, in pixels from the screen's top left corner, and its fill.</summary>
+    /// <summary>Where the player's health bar stands, in layout units of the 1280 × 720 reference from the screen's top
+    /// left corner, its size and its fill.</summary>
     public static readonly Vector2 PlayerHealthOffset = new(24f, 18f);
 
     public static readonly Vector2 PlayerHealthSize = new(360f, 30f);
@@ -47,7 +48,7 @@ public static partial class LevelSceneBuilder
         rect.Pivot = new Vector2(0f, 1f);
         rect.AnchoredPosition = new Vector2(PlayerHealthOffset.X, -PlayerHealthOffset.Y);
         var number = Fill("Number", bar.Transform).GameObject.AddComponent<TextLabel>();
-        number.FontSize = 22f;
+        number.FontSize = 24f;
         number.Alignment = TextAnchor.MiddleCenter;
         number.RaycastTarget = false;
         bar.GameObject.AddComponent<PlayerHealthBar>().number = number;
