@@ -70,6 +70,31 @@ public sealed class CanvasScalerTests : UITest
         Assert.Equal(new Vector2(1920, 1080), canvas.RectTransform.Size);
     }
 
+    [Fact]
+    public void A_paged_list_on_a_scaled_canvas_follows_the_finger_pixel_for_pixel()
+    {
+        Screen.Width = 1920;
+        Screen.Height = 1080;
+        var canvas = NewCanvas();
+        canvas.GameObject.AddComponent<CanvasScaler>();
+        var list = Place("list", canvas, new Rect(100, 100, 400, 300)).GameObject.AddComponent<ScrollSnap>();
+        var template = GameObject.CreateTemplate("page");
+        template.AddComponent<Image>();
+        list.AddPage(template);
+        list.AddPage(template);
+        Host.Step();
+
+        // The list is 600 pixels wide on this screen: half its width dragged is half a page.
+        Pointer.PointerDown(new Vector2(700, 300));
+        Host.Step();
+        for (var x = 690; x >= 400; x -= 10)
+        {
+            Pointer.PointerMove(new Vector2(x, 300));
+            Host.Step();
+        }
+        Assert.Equal(0.5f, list.ScrollPosition, 3);
+    }
+
     private static void AssertNear(Rect expected, Rect actual)
     {
         Assert.True(Vector2.Distance(expected.Min, actual.Min) < 0.01f && Vector2.Distance(expected.Size, actual.Size) < 0.01f, $"{actual} is not {expected}");
