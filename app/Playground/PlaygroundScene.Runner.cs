@@ -67,7 +67,11 @@ public static partial class PlaygroundScene
         var handle = ScreenBox("Handle", pad.Transform, new Color(1f, 1f, 1f, 0.8f), new Vector2(0.5f, 0.5f), new Vector2(76f, 76f));
         var joystick = pad.GameObject.AddComponent<Joystick>();
         joystick.Handle = RectTransform.Of(handle.GameObject);
-        ScreenText("Caption", pad.Transform, "Joystick", 22f, new Vector2(0.5f, 1f), new Vector2(190f, 30f), new Vector2(0f, 20f)).Alignment = TextAnchor.MiddleCenter;
+        // On a plate like the station labels: the pale sky and floor behind it would swallow white text.
+        var caption = ScreenBox("Caption", pad.Transform, labelPlate, new Vector2(0.5f, 1f), new Vector2(190f, 30f), new Vector2(0f, 20f));
+        var text = ScreenText("Text", caption.Transform, "Joystick", 22f, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        RectTransform.Of(text.GameObject).Stretch();
+        text.Alignment = TextAnchor.MiddleCenter;
         return joystick;
     }
 

@@ -1,5 +1,5 @@
-using Foamline.Game.Content.Building;
 using Foamline.Game.Content.Templates;
+using Foamline.Game.UI;
 using Foamline.Library.Kit.Followers;
 
 namespace Foamline.App.Playground;
@@ -64,7 +64,8 @@ public static partial class PlaygroundScene
         Solid("RimEast", new Vector3(ArenaHalfSize.X + 0.25f, 0.15f, 0f), new Vector3(0.5f, 0.3f, ArenaHalfSize.Y * 2f), rimColor);
         Solid("RimWest", new Vector3(-ArenaHalfSize.X - 0.25f, 0.15f, 0f), new Vector3(0.5f, 0.3f, ArenaHalfSize.Y * 2f), rimColor);
 
-        var canvas = new GameObject("Screen").AddComponent<Canvas>();
+        var canvas = ScreenKit.ScaledCanvas("Screen");
+        canvas.GameObject.AddComponent<LabelLayout>();
         var title = ScreenText("Title", canvas.Transform, "Kit playground", 40f, new Vector2(0.5f, 1f), new Vector2(420f, 56f), new Vector2(0f, -40f));
         title.Alignment = TextAnchor.MiddleCenter;
         return (canvas.Transform, camera);
@@ -96,6 +97,7 @@ public static partial class PlaygroundScene
         var image = plate.GameObject.AddComponent<Image>();
         image.Color = labelPlate;
         image.RaycastTarget = false;
+        canvas.GetComponent<LabelLayout>()!.labels.Add(plate);
         var follower = plate.GameObject.AddComponent<LumTargetFollower>();
         follower.target = over;
         follower.offset = offset;

@@ -2,9 +2,12 @@ using Foamline.Game.Characters;
 
 namespace Foamline.Game.UI;
 
-/// <summary>The player's health on the bar beside it, updated on every hit.</summary>
+/// <summary>The player's health on the bar beside it, as a fill and as a number, updated on every hit.</summary>
 public class PlayerHealthBar : Behaviour
 {
+    /// <summary>Where the health's number goes, over the bar.</summary>
+    public TextLabel? number;
+
     private HealthBar? bar;
     private Player? player;
 
@@ -24,6 +27,9 @@ public class PlayerHealthBar : Behaviour
 
     private void Refresh()
     {
-        if (bar.IsAlive() && player.IsAlive()) bar.SetFraction(HealthReading.Of(player).Fraction);
+        if (!bar.IsAlive() || !player.IsAlive()) return;
+        var health = HealthReading.Of(player);
+        bar.SetFraction(health.Fraction);
+        if (number.IsAlive()) number.Text = Math.Max(0, health.Current).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -109,9 +109,10 @@ public class WorldHealthBars : Behaviour
 
     private Vector2 ToArea(Vector2 screen)
     {
-        // The bars' parent may not start at the screen's corner.
-        var origin = area.IsAlive() ? area.ScreenRect.Min : Vector2.Zero;
-        return screen - origin;
+        // The bars' parent may not start at the screen's corner, and a scaled canvas lays them out in its own units.
+        if (!area.IsAlive()) return screen;
+        var scale = area.Transform.LossyScale;
+        return (screen - area.ScreenRect.Min) / new Vector2(scale.X, scale.Y);
     }
 
     private static Vector3 Top(Marker marker)

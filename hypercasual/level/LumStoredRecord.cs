@@ -46,7 +46,8 @@ internal static class LumStoredRecord
     /// matches them (ignoring case).</summary>
     private static string MissingMembers<T>(string text)
     {
-        var stored = JObject.Parse(text).Properties().Select(member => member.Name).ToHashSet(StringComparer.OrdinalIgnoreCase);
+        // A member given twice is damage too: the serializer would silently take the last value.
+        var stored = JObject.Parse(text, new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error }).Properties().Select(member => member.Name).ToHashSet(StringComparer.OrdinalIgnoreCase);
         return string.Join(", ", typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance)
             .Where(property => property.CanWrite && !stored.Contains(property.Name))
             .Select(property => property.Name));

@@ -11,9 +11,16 @@ public class LumBootView : LumBaseView
     {
         get
         {
-            if (!canvas.IsAlive()) canvas = GetComponent<Canvas>() ?? GameObject.AddComponent<Canvas>();
+            if (!canvas.IsAlive()) canvas = GetComponent<Canvas>() ?? AddScaledCanvas();
             return canvas;
         }
+    }
+
+    private Canvas AddScaledCanvas()
+    {
+        var added = GameObject.AddComponent<Canvas>();
+        GameObject.AddComponent<CanvasScaler>();
+        return added;
     }
 
     protected override void OnEnable()

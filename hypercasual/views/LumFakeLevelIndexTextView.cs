@@ -1,8 +1,5 @@
 using System.Globalization;
 using System.Reactive.Disposables;
-using Foamline.HyperCasual.Level;
-using Foamline.Library.Core.Prefs;
-using Newtonsoft.Json;
 
 namespace Foamline.HyperCasual.Views;
 
@@ -42,21 +39,7 @@ public class LumFakeLevelIndexTextView : LumBaseView
 
     /// <summary>The stored progress record's player-facing index (0-based), 0 when none is stored. Read from
     /// storage rather than from the progress service: the service saves before it loads the next level.</summary>
-    protected virtual int FakeLevelIndex
-    {
-        get
-        {
-            try
-            {
-                return LumPrefKeys.LevelInfo.GetObject<LumLevelInfoEntity>()?.FakeLevelIndex ?? 0;
-            }
-            catch (JsonException)
-            {
-                // The progress service reports and replaces a damaged record; the label counts from the start.
-                return 0;
-            }
-        }
-    }
+    protected virtual int FakeLevelIndex => LumStoredProgress.FakeLevelIndex();
 
     public virtual TextLabel? FakeLevelIndexText
     {

@@ -35,6 +35,40 @@ public sealed class PlaygroundTests : EngineTest
         Assert.DoesNotContain(Object.FindObjectsOfType<TextLabel>(), label => label.Text == SwipeLabel.Prefix + "none");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(600, 800)]
+    public void The_station_labels_stay_inside_the_window_clear_of_each_other_and_of_the_panels(int width, int height)
+    {
+        Screen.Width = width;
+        Screen.Height = height;
+        Host.SetBuildList(PlaygroundScene.Definition(Pointer));
+        SceneManager.LoadScene(0);
+        var window = new Rect(0f, 0f, width, height);
+        for (var frame = 1; frame <= 600; frame++)
+        {
+            Host.Step();
+            if (frame % 20 != 0) continue;
+            var layout = Object.FindObjectOfType<LabelLayout>()!;
+            var labels = layout.labels.Where(label => label.GameObject.ActiveInHierarchy).Select(label => (label.GameObject.Name, Rect: label.ScreenRect)).ToList();
+            var panels = layout.Panels();
+            Assert.NotEmpty(panels);
+            for (var i = 0; i < labels.Count; i++)
+            {
+                var (name, rect) = labels[i];
+                Assert.True(window.Contains(rect.Min) && window.Contains(rect.Max), $"frame {frame}: {name} {rect} leaves the window");
+                Assert.False(panels.Any(panel => Overlap(panel, rect)), $"frame {frame}: {name} {rect} lies on a panel {panels.FirstOrDefault(panel => Overlap(panel, rect))}");
+                for (var j = i + 1; j < labels.Count; j++)
+                {
+                    Assert.False(Overlap(rect, labels[j].Rect), $"frame {frame}: {name} {rect} overlaps {labels[j].Name} {labels[j].Rect}");
+                }
+            }
+        }
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
     [Fact]
     public void The_command_line_runs_the_playground_headless_and_its_log_names_each_station_effect()
     {

@@ -18,8 +18,6 @@ public sealed class NamespaceLayeringTests
         ("Content.LevelFiles", "Content.Kinds"),
         // The player walks when the platform sequence says so.
         ("Characters", "Flow"),
-        // The screen helpers still live with the scene builder.
-        ("Content.Modes", "Content.Building"),
     ];
 
     private static readonly Dictionary<(string From, string To), string> edges = NamespaceDependencies.Of(typeof(GameScenes).Assembly)

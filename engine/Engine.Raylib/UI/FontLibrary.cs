@@ -101,7 +101,11 @@ public static class FontLibrary
             Diagnostics.Debug.LogWarning($"The font '{path}' did not load; text uses another font.");
             return null;
         }
-        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Scaled canvases draw text well below the load size: mipmaps keep small glyphs smooth instead of crunchy.
+        var texture = font.Texture;
+        RL.GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
 

@@ -76,6 +76,10 @@ public sealed class UIOverlay : IOverlay, IDisposable
     private void DrawLabel(TextLabel label, Rect rect, float groupAlpha)
     {
         var origin = ToWindow(rect.X, rect.YMax);
+        // The layout is in the label's own units; a scaled canvas (or a popping title) scales the text with it.
+        var lossy = label.Transform.LossyScale;
+        var scale = new Vector2(MathF.Abs(lossy.X), MathF.Abs(lossy.Y));
+        if (scale.X < 1e-3f || scale.Y < 1e-3f) return;
         foreach (var piece in label.Layout(measurer))
         {
             var run = piece.Run;
@@ -83,17 +87,18 @@ public sealed class UIOverlay : IOverlay, IDisposable
             var color = run.Color is { } own ? ToRaylib(own, label.Color.A * groupAlpha) : ToRaylib(label.Color, groupAlpha);
             if (color.A == 0) continue;
             var font = FontLibrary.Get(run.Bold, run.Italic);
-            var spacing = FontLibrary.Spacing(font, piece.Size);
-            var position = origin + new Vector2(piece.X, piece.Y);
-            RL.DrawTextEx(font, piece.Text, position, piece.Size, spacing, color);
+            var size = piece.Size * scale.Y;
+            var spacing = FontLibrary.Spacing(font, size);
+            var position = origin + new Vector2(piece.X, piece.Y) * scale;
+            RL.DrawTextEx(font, piece.Text, position, size, spacing, color);
             if (run.Bold && !FontLibrary.HasOwnFace(true, run.Italic))
             {
                 RL.DrawTextEx(font, piece.Text, position + Vector2.UnitX, piece.Size, spacing, color);
             }
             if (run.Underline)
             {
-                var y = position.Y + piece.Size * 0.95f;
-                RL.DrawLineEx(new Vector2(position.X, y), new Vector2(position.X + piece.Width, y), MathF.Max(1f, piece.Size / 16f), color);
+                var y = position.Y + size * 0.95f;
+                RL.DrawLineEx(new Vector2(position.X, y), new Vector2(position.X + piece.Width * scale.X, y), MathF.Max(1f, size / 16f), color);
             }
         }
     }

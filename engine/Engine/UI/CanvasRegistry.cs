@@ -11,7 +11,8 @@ public sealed class CanvasRegistry
     private long nextSequence;
 
     // Before the event system, so that hit tests and game code see this frame's screen size.
-    /// <summary>Hooks into the running world's input phase, where every layout follows the frame's screen size.</summary>
+    /// <summary>Hooks into the running world's input phase, where every canvas's scale and layout follow the frame's
+    /// screen size.</summary>
     public CanvasRegistry() => World.Current.AddPhaseHandler(FramePhase.Input, 50, SyncLayouts);
 
     /// <summary>The registry of the running world.</summary>
@@ -40,7 +41,11 @@ public sealed class CanvasRegistry
 
     private void SyncLayouts()
     {
-        foreach (var canvas in RootCanvases) canvas.RectTransform.SyncTree();
+        foreach (var canvas in RootCanvases)
+        {
+            if (canvas.GetComponent<CanvasScaler>() is { Enabled: true } scaler) scaler.Apply();
+            canvas.RectTransform.SyncTree();
+        }
     }
 
     /// <summary>Fills <paramref name="items"/> with the elements to draw: canvases by sorting order, each

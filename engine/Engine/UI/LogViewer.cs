@@ -83,7 +83,11 @@ public sealed class LogViewer : Behaviour
 
     private void Build()
     {
-        if (GetComponentInParent<Canvas>(true) is null) GameObject.AddComponent<Canvas>().SortingOrder = CanvasSortingOrder;
+        if (GetComponentInParent<Canvas>(true) is null)
+        {
+            GameObject.AddComponent<Canvas>().SortingOrder = CanvasSortingOrder;
+            GameObject.AddComponent<CanvasScaler>();
+        }
         RectTransform.Of(GameObject).Stretch();
 
         var panelLayout = Child("Panel", Transform);

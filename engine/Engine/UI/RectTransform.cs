@@ -43,8 +43,9 @@ public sealed class RectTransform : Component
     /// <summary>The parent object's layout, or null at the root of the UI.</summary>
     public RectTransform? ParentRect => Transform.Parent?.GameObject.RectTransform;
 
-    /// <summary>Width and height in this object's own pixels (before any scale).</summary>
-    public Vector2 Size => FillsScreen ? ScreenSize : ParentSpaceRect.Size * (AnchorMax - AnchorMin) + SizeDelta;
+    /// <summary>Width and height in this object's own units (before any scale); a root canvas is the screen in
+    /// units of its own scale, so that a scaled canvas still covers the screen exactly.</summary>
+    public Vector2 Size => FillsScreen ? ScreenInOwnUnits : ParentSpaceRect.Size * (AnchorMax - AnchorMin) + SizeDelta;
 
     /// <summary>The rectangle in this object's own space, whose origin is the pivot.</summary>
     public Rect Rect
@@ -114,6 +115,15 @@ public sealed class RectTransform : Component
     }
 
     private static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
+
+    private Vector2 ScreenInOwnUnits
+    {
+        get
+        {
+            var scale = Transform.LocalScale;
+            return new Vector2(scale.X != 0f ? Screen.Width / scale.X : Screen.Width, scale.Y != 0f ? Screen.Height / scale.Y : Screen.Height);
+        }
+    }
 
     private bool FillsScreen => ParentRect is null && GetComponent<Canvas>() is not null;
 

@@ -122,7 +122,8 @@ public sealed class ScrollSnap : Behaviour, IDragHandler
 
     void IDragHandler.OnDrag(PointerEventData eventData)
     {
-        var width = RectTransform.Size.X;
+        // The pointer moves in screen pixels, which a scaled canvas makes differ from the list's own units.
+        var width = RectTransform.ScreenRect.Width;
         if (width <= 0f || PageCount == 0) return;
         ScrollPosition = Math.Clamp(dragStart - (eventData.Position.X - eventData.PressPosition.X) / width, 0f, PageCount - 1);
         Layout();

@@ -1,6 +1,6 @@
 using Foamline.Game.Menu;
 using Foamline.HyperCasual.Views.Layout;
-using static Foamline.Game.Content.Building.ScreenKit;
+using static Foamline.Game.UI.ScreenKit;
 
 namespace Foamline.Game.Content.Building;
 
@@ -31,6 +31,7 @@ public static partial class LevelSceneBuilder
         root.SetActive(false);
         RectTransform.Of(root);
         root.AddComponent<Canvas>().SortingOrder = MenuSortingOrder;
+        root.AddComponent<CanvasScaler>();
         var menu = root.AddComponent<PauseMenu>();
 
         var panel = MenuPanel("PausePanel", root.Transform, new Vector2(460f, 470f), PausedText);

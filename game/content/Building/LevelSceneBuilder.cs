@@ -20,7 +20,7 @@ public static partial class LevelSceneBuilder
         BuildSystems();
         var player = BuildPlayer(level);
         BuildCameraRig(level, player.Transform);
-        var views = BuildScreen(player.Transform);
+        var views = BuildScreen();
         BuildMenu(views);
         BuildInput(level, views);
         LevelTutorialBuilder.Build(level, views);

@@ -1,6 +1,7 @@
 using Foamline.Game.Characters;
 using Foamline.Game.Content.LevelFiles;
 using Foamline.Game.Tutorial;
+using Foamline.Game.UI;
 using Foamline.HyperCasual.Views.Layout;
 using Foamline.Library.Core.Prefs;
 using Foamline.Library.Kit.Effects;
@@ -40,6 +41,7 @@ public static class LevelTutorialBuilder
         var root = new GameObject("Tutorial");
         root.SetActive(false);
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        root.AddComponent<CanvasScaler>();
         var tutorial = root.AddComponent<LevelTutorial>();
         var panel = new Panel(root.Transform);
         tutorial.controller = panel.Controller;

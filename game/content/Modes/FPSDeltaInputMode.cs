@@ -1,7 +1,6 @@
 using Foamline.Game.Content.Templates;
 using Foamline.Game.Input;
 using Foamline.Game.Tutorial;
-using static Foamline.Game.Content.Building.ScreenKit;
 
 namespace Foamline.Game.Content.Modes;
 
@@ -18,12 +17,8 @@ public sealed class FPSDeltaInputMode : AimMode
     public override void BuildInput(GameObject input, Transform inLevelPanel)
     {
         input.AddComponent<FPSDeltaInput>().targetLayer = ContentLayers.Solid;
-        // The crosshair moves its own image, the ring; the dot rides along as its child.
-        var crosshair = Place("Crosshair", inLevelPanel, new Vector2(0.5f, 0.5f), new Vector2(44f, 44f));
-        Tint(crosshair, new Color(1f, 1f, 1f, 0.4f));
-        var dot = Place("Dot", crosshair.Transform, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f));
-        Tint(dot, new Color(1f, 0.25f, 0.2f, 0.95f));
-        crosshair.GameObject.AddComponent<Crosshair>();
+        // The crosshair lives in the in-level panel: it shows while the level is played.
+        Crosshair.Build(inLevelPanel);
     }
 
     public override TutorialHint Hint() =>

@@ -54,21 +54,6 @@ public static class ContentEffects
         return effect;
     }
 
-    /// <summary>The confetti of a won level, above the player's view.</summary>
-    public static GameObject Confetti(Transform parent)
-    {
-        var confetti = new GameObject("Confetti", parent);
-        confetti.SetActive(false);
-        Color[] colors = [new(1f, 0.35f, 0.4f), new(1f, 0.85f, 0.25f), new(0.35f, 0.8f, 1f), new(0.5f, 0.95f, 0.45f), new(0.85f, 0.5f, 1f)];
-        for (var i = 0; i < colors.Length; i++)
-        {
-            var burst = Burst(confetti.Transform, $"Confetti{i}", colors[i], count: 30, speed: 7f + i, size: 0.12f, gravity: 0.5f, angle: 35f);
-            burst.SetActive(true);
-            burst.Transform.LocalRotation = Rotations.Euler(-90f + (i - 2) * 8f, i * 72f, 0f);
-        }
-        return confetti;
-    }
-
     private static GameObject Burst(Transform parent, string name, Color color, int count, float speed, float size, float gravity, float angle)
     {
         var effect = new GameObject(name, parent);

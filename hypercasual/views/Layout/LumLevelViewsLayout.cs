@@ -14,6 +14,9 @@ public sealed class LumLevelViewsLayout
     public const string NextText = "Next";
     public const string RestartText = "Restart";
 
+    /// <summary>Levels in the success view's progress strip: the one just won and those to come.</summary>
+    public const int ProgressCells = 5;
+
     private static readonly Color dim = new(0f, 0f, 0f, 0.55f);
     private static readonly Color plateColor = new(0.08f, 0.1f, 0.18f, 0.45f);
     private static readonly Color nextColor = new(0.2f, 0.7f, 0.35f);
@@ -23,14 +26,18 @@ public sealed class LumLevelViewsLayout
     {
         Root = root;
         Canvas = root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
 
         var panel = Stretched("InLevelPanel", root.Transform);
         Hidden(panel.AddComponent<CanvasGroup>());
         InLevelPanel = panel.AddComponent<LumFadeOnLevelEvents>();
         LevelNumber = BuildLevelNumber(root.Transform);
         StartView = BuildStartView(root.Transform);
-        SuccessView = BuildEndView<LumSuccessLevelView>("SuccessView", SuccessText, root.Transform);
-        FailView = BuildEndView<LumFailLevelView>("FailView", FailText, root.Transform);
+        // The success view makes room between its title and its buttons for the level's result and the strip.
+        SuccessView = BuildEndView<LumSuccessLevelView>("SuccessView", SuccessText, root.Transform, new Vector2(0.66f, 0.82f), 0.25f);
+        SuccessDetails = Band("Details", SuccessView.Transform, 0.5f, 0.62f, 1000f);
+        ProgressStrip = BuildProgressStrip(SuccessView.Transform);
+        FailView = BuildEndView<LumFailLevelView>("FailView", FailText, root.Transform, new Vector2(0.55f, 0.75f), 0.35f);
     }
 
     /// <summary>The canvas's object, parent of every view.</summary>
@@ -48,6 +55,12 @@ public sealed class LumLevelViewsLayout
     public LumSuccessLevelView SuccessView { get; }
 
     public LumFailLevelView FailView { get; }
+
+    /// <summary>An empty band of the success view, under its title: the game shows the level's result there.</summary>
+    public RectTransform SuccessDetails { get; }
+
+    /// <summary>The success view's row of level numbers, under <see cref="SuccessDetails"/>.</summary>
+    public LumLevelProgressStrip ProgressStrip { get; }
 
     /// <summary>Builds the views under <paramref name="parent"/> (at the root of the active scene when null).
     /// The tree is wired while inactive and then activated, so every view wakes with its references set.</summary>
@@ -98,30 +111,63 @@ public sealed class LumLevelViewsLayout
 
     // Authored active but transparent: the view registers and hides itself before its first frame, with
     // nothing seen of the fade.
-    private static T BuildEndView<T>(string name, string title, Transform parent) where T : LumEndLevelViewBase, new()
+    private static T BuildEndView<T>(string name, string title, Transform parent, Vector2 titleBand, float buttonRow) where T : LumEndLevelViewBase, new()
     {
         var gameObject = Stretched(name, parent);
         gameObject.AddComponent<Image>().Color = dim;
         Hidden(gameObject.AddComponent<CanvasGroup>());
         var view = gameObject.AddComponent<T>();
 
-        var titleObject = new GameObject("Title", gameObject.Transform);
-        var titleRect = RectTransform.Of(titleObject);
-        titleRect.AnchorMin = new Vector2(0f, 0.55f);
-        titleRect.AnchorMax = new Vector2(1f, 0.75f);
-        titleRect.SizeDelta = Vector2.Zero;
-        Text(titleObject, title, 84f);
+        Text(Band("Title", gameObject.Transform, titleBand.X, titleBand.Y, 1000f).GameObject, title, 84f);
 
-        view.NextButton = TextButton("NextButton", NextText, nextColor, new Vector2(170f, 0f), gameObject.Transform);
-        view.RestartButton = TextButton("RestartButton", RestartText, restartColor, new Vector2(-170f, 0f), gameObject.Transform);
+        view.NextButton = TextButton("NextButton", NextText, nextColor, new Vector2(0.5f, buttonRow), new Vector2(170f, 0f), gameObject.Transform);
+        view.RestartButton = TextButton("RestartButton", RestartText, restartColor, new Vector2(0.5f, buttonRow), new Vector2(-170f, 0f), gameObject.Transform);
         return view;
     }
 
-    private static Button TextButton(string name, string text, Color color, Vector2 offset, Transform parent)
+    /// <summary>A band across the middle of <paramref name="parent"/>, between two heights (fractions), of a
+    /// fixed width.</summary>
+    private static RectTransform Band(string name, Transform parent, float bottom, float top, float width)
+    {
+        var rect = RectTransform.Of(new GameObject(name, parent));
+        rect.AnchorMin = new Vector2(0.5f, bottom);
+        rect.AnchorMax = new Vector2(0.5f, top);
+        rect.SizeDelta = new Vector2(width, 0f);
+        return rect;
+    }
+
+    private const float CellSize = 64f;
+    private const float CellSpacing = 96f;
+
+    private static LumLevelProgressStrip BuildProgressStrip(Transform parent)
+    {
+        var rect = Band("ProgressStrip", parent, 0.43f, 0.43f, CellSpacing * (ProgressCells - 1) + CellSize);
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, CellSize);
+        var line = RectTransform.Of(new GameObject("Line", rect.Transform));
+        line.SizeDelta = new Vector2(CellSpacing * (ProgressCells - 1), 6f);
+        var lineImage = line.GameObject.AddComponent<Image>();
+        lineImage.Color = LumLevelProgressStrip.LaterColor;
+        lineImage.RaycastTarget = false;
+        var strip = rect.GameObject.AddComponent<LumLevelProgressStrip>();
+        for (var i = 0; i < ProgressCells; i++)
+        {
+            var cell = RectTransform.Of(new GameObject($"Level{i}", rect.Transform));
+            cell.AnchorMin = cell.AnchorMax = new Vector2(0f, 0.5f);
+            cell.SizeDelta = new Vector2(CellSize, CellSize);
+            cell.AnchoredPosition = new Vector2(CellSize * 0.5f + i * CellSpacing, 0f);
+            var image = cell.GameObject.AddComponent<Image>();
+            image.RaycastTarget = false;
+            Text(Stretched("Number", cell.Transform), "", 32f);
+            strip.cells.Add(image);
+        }
+        return strip;
+    }
+
+    private static Button TextButton(string name, string text, Color color, Vector2 anchor, Vector2 offset, Transform parent)
     {
         var gameObject = new GameObject(name, parent);
         var rect = RectTransform.Of(gameObject);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.35f);
+        rect.AnchorMin = rect.AnchorMax = anchor;
         rect.SizeDelta = new Vector2(280f, 100f);
         rect.AnchoredPosition = offset;
         gameObject.AddComponent<Image>().Color = color;

@@ -40,6 +40,8 @@ public sealed class DamagedEntryTests : IDisposable
         { "level record twice", File(("LevelInfo", Record(Progress25)), ("LevelInfo", Record("""{"CurrentLevelIndex":1,"FakeLevelIndex":1}"""))), 2, 5, "LevelInfo.corrupt" },
         { "unrelated int out of range", File(("Other", """{"int": 99999999999}"""), ("LevelInfo", Record(Progress25))), 2, 5, "Other.corrupt" },
         { "unrelated bytes that are not UTF-8", WithLatin1Byte(File(("Other", """{"string": "caf?"}"""), ("LevelInfo", Record(Progress25)))), 2, 5, "Other.corrupt" },
+        { "level record with a repeated member", File(("LevelInfo", Record("""{"CurrentLevelIndex":3,"FakeLevelIndex":3,"CurrentLevelIndex":0}"""))), 0, 3, "LevelInfo.corrupt" },
+        { "user record with a repeated member", File(("LevelInfo", Record(Progress25)), ("UserInfo", Record("""{"UserName":"Zed","UserName":"Bob"}"""))), 2, 5, "UserInfo.corrupt" },
         { "non-finite float", File(("Volume", """{"float": "-Infinity"}"""), ("LevelInfo", Record(Progress25))), 2, 5, null },
     };
 

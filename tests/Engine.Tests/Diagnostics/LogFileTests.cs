@@ -5,6 +5,7 @@ public sealed class LogFileTests : EngineTest
     [Fact]
     public void Lines_are_appended_to_the_log_file_after_its_folders_are_made()
     {
+        ExpectError("second");
         var path = Path.Combine(CreateTemporaryDirectory(), "logs", "game.log");
         Debug.OpenLogFile(path);
         Debug.Log("first");

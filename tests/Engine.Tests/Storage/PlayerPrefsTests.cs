@@ -240,7 +240,7 @@ public sealed class PlayerPrefsTests : EngineTest
     [Fact]
     public void A_directory_in_the_files_place_is_moved_aside_so_saving_works()
     {
-        ExpectError("was a directory");
+        ExpectError("is a folder, not a file");
         var path = Path.Combine(CreateTemporaryDirectory(), "prefs.json");
         Directory.CreateDirectory(Path.Combine(path, "inside"));
 
@@ -262,6 +262,7 @@ public sealed class PlayerPrefsTests : EngineTest
     {
         var path = Path.Combine(CreateTemporaryDirectory(), "prefs.json");
         if (!PlainFileTests.Make(kind, path)) return;
+        ExpectError("the game starts with empty preferences");
 
         PlayerPrefs.Open(path);
         PlayerPrefs.SetInt("Level", 1);
@@ -294,6 +295,8 @@ public sealed class PlayerPrefsTests : EngineTest
     [Fact]
     public void An_entry_nested_too_deeply_or_with_a_repeated_member_is_one_damaged_entry()
     {
+        ExpectError("nests deeper than 64 levels");
+        ExpectError("has the member \"string\" twice");
         static string Nested(int depth) => new string('[', depth) + new string(']', depth);
         OpenWith(Encoding.UTF8.GetBytes($$$"""
             {"Before": {"int": 1}, "Deep": {"string": {{{Nested(64)}}}}, "Deeper": {{{Nested(100_000)}}},

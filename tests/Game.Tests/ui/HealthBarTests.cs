@@ -27,15 +27,20 @@ public sealed class HealthBarTests : EngineTest
         Assert.Equal(0.7f, bar.Fraction, 3);
         Assert.Equal(0.7f, bar.fill!.FillAmount, 3);
         Assert.Equal(1f, bar.trail!.FillAmount, 3);
+        Assert.Equal("70", bar.GetComponent<PlayerHealthBar>()!.number!.Text);
 
         Host.StepSeconds(1.5f);
         Assert.Equal(0.7f, bar.trail.FillAmount, 3);
     }
 
-    [Fact]
-    public void An_enemys_bar_shows_once_it_is_hurt_and_goes_when_it_dies()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void An_enemys_bar_shows_once_it_is_hurt_and_goes_when_it_dies(int width, int height)
     {
         Load();
+        Screen.Width = width;
+        Screen.Height = height;
         var enemy = Object.FindObjectOfType<Enemy>()!;
         // The view settles on the way ahead first.
         Host.StepSeconds(2f);
@@ -46,9 +51,9 @@ public sealed class HealthBarTests : EngineTest
         var bar = BarOf(enemy);
         Assert.True(bar.ActiveSelf);
         Assert.Equal(0.6f, bar.GetComponent<HealthBar>()!.Fraction, 3);
-        // Over the enemy, on the screen where the camera sees it.
+        // Over the enemy, on the screen where the camera sees it, whatever the canvas's scale.
         var screen = Camera.Main!.WorldToScreenPoint(enemy.Transform.Position);
-        Assert.InRange(bar.GetComponent<RectTransform>()!.AnchoredPosition.X, screen.X - 1f, screen.X + 1f);
+        Assert.InRange(bar.GetComponent<RectTransform>()!.ScreenRect.Center.X, screen.X - 1f, screen.X + 1f);
 
         enemy.TakeDamage(100);
         Host.Step();

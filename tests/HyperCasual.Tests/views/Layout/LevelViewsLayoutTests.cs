@@ -87,4 +87,26 @@ public sealed class LevelViewsLayoutTests : ViewTest
         Assert.Equal(30, layout.Canvas.SortingOrder);
         Assert.True(layout.Root.ActiveSelf);
     }
+
+    [Fact]
+    public void The_success_view_shows_the_level_just_won_then_those_to_come()
+    {
+        LumPrefKeys.LevelInfo.SetObject(new LumLevelInfoEntity(3, 2));
+        var layout = LumLevelViewsLayout.Build();
+        Host.Step();
+
+        KorMessageBus.Publish(new LumLevelEvents.OnSuccess());
+        Host.StepSeconds(1.1f);
+
+        var cells = layout.ProgressStrip.cells;
+        Assert.Equal(["3", "4", "5", "6", "7"], cells.Select(cell => cell.GetComponentInChildren<TextLabel>()!.Text));
+        Assert.Equal(
+            [LumLevelProgressStrip.DoneColor, LumLevelProgressStrip.NextColor, LumLevelProgressStrip.LaterColor],
+            cells.Take(3).Select(cell => cell.Color));
+        // The game fills the result band; it lies between the title and the strip.
+        var (title, details, strip) = (RectOf(layout.SuccessView.Transform.Find("Title")!), layout.SuccessDetails.ScreenRect, RectOf(layout.ProgressStrip.Transform));
+        Assert.True(title.Y >= details.YMax && details.Y >= strip.YMax, $"{title} {details} {strip}");
+    }
+
+    private static Rect RectOf(Transform transform) => transform.GameObject.GetComponent<RectTransform>()!.ScreenRect;
 }

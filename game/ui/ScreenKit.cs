@@ -1,9 +1,19 @@
-namespace Foamline.Game.Content.Building;
+namespace Foamline.Game.UI;
 
-/// <summary>Small helpers that lay out the level's screen with anchors, so that it follows the window's size.</summary>
+/// <summary>Small helpers that lay out the game's screens with anchors on scaled canvases, so that they follow
+/// the window's size.</summary>
 public static class ScreenKit
 {
-    /// <summary>A child of a fixed pixel size, centred on an anchor (fractions of the parent) plus an offset.</summary>
+    /// <summary>A root canvas laid out for the 1280 × 720 reference and scaled to the window.</summary>
+    public static Canvas ScaledCanvas(string name, int sortingOrder = 0)
+    {
+        var canvas = new GameObject(name).AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        canvas.GameObject.AddComponent<CanvasScaler>();
+        return canvas;
+    }
+
+    /// <summary>A child of a fixed size in layout units, centred on an anchor (fractions of the parent) plus an offset.</summary>
     public static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 offset = default)
     {
         var rect = new GameObject(name, parent).AddComponent<RectTransform>();
