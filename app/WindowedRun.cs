@@ -26,6 +26,7 @@ public static class WindowedRun
             return run.Fail($"{exception.Message} Run with --headless, or under xvfb-run.");
         }
         using var openWindow = window;
+        using var sound = AudioSetup.Open(options);
         // The built-in player drives the scripted input; a person drives the real mouse.
         if (!options.Autoplay) Input.Source = window.Input;
         try
