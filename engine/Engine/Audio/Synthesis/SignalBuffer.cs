@@ -52,7 +52,7 @@ public sealed class SignalBuffer
 
     /// <summary>Fills a looping buffer with <paramref name="voice"/> once round, rendered a little longer than the
     /// loop and faded across the seam (equal power, over <paramref name="crossfade"/> seconds), so that a sound
-    /// with no natural end (hiss, a held chord) loops without a click.</summary>
+    /// with no natural end and no tune (hiss, rumble) loops without a click or a dip.</summary>
     public void AddSeamless(float crossfade, Func<float, float> voice)
     {
         ArgumentNullException.ThrowIfNull(voice);

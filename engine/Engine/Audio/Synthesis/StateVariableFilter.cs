@@ -20,7 +20,8 @@ public struct StateVariableFilter(FilterMode mode, float resonance = 0.7f)
         return mode switch
         {
             FilterMode.LowPass => lowNext,
-            FilterMode.BandPass => bandNext,
+            // Scaled to keep the centre frequency at its level, whatever the resonance.
+            FilterMode.BandPass => k * bandNext,
             _ => high,
         };
     }
