@@ -24,9 +24,9 @@ internal static class EffectSounds
             var flutter = 1f + 0.12f * MathF.Sin(t * MathF.Tau * 6f) + 0.06f * MathF.Sin(t * MathF.Tau * 2.5f);
             var hissing = hiss.Process(hissNoise.Next(), 2800f + 400f * MathF.Sin(t * MathF.Tau * 1.5f), SampleRate);
             var gushing = body.Process(bodyNoise.Next(), 520f, SampleRate);
-            return flutter * soften.Process(0.5f * hissing + 0.9f * gushing, 5000f, SampleRate);
+            return flutter * soften.Process(0.5f * hissing + 0.9f * gushing, 4000f, SampleRate);
         });
-        buffer.Normalize(-11f);
+        buffer.Normalize(-14f);
         return buffer.ToClip();
     }
 
@@ -36,7 +36,7 @@ internal static class EffectSounds
         var buffer = new SignalBuffer(0.16f, SampleRate);
         buffer.Add(0f, 0.16f, Burst(21, FilterMode.LowPass, 2600f, 400f, 0.035f));
         buffer.Add(0f, 0.16f, Scaled(0.7f, Thump(190f, 95f, 0.04f)));
-        buffer.Normalize(-8f);
+        buffer.Normalize(-9f);
         return buffer.ToClip();
     }
 
@@ -47,7 +47,7 @@ internal static class EffectSounds
         buffer.Add(0f, 0.2f, Burst(31, FilterMode.LowPass, 1300f, 260f, 0.05f));
         buffer.Add(0f, 0.2f, Scaled(0.8f, Thump(120f, 62f, 0.06f)));
         buffer.Add(0f, 0.2f, Scaled(0.35f, Burst(32, FilterMode.BandPass, 330f, 300f, 0.03f)));
-        buffer.Normalize(-8f);
+        buffer.Normalize(-9f);
         return buffer.ToClip();
     }
 
@@ -63,7 +63,7 @@ internal static class EffectSounds
             var wobble = 1f + 0.035f * MathF.Sin(t * MathF.Tau * 11f);
             return tone.Next(Glide(560f, 150f, 0.18f, t) * wobble, SampleRate) * envelope.Gain(t, 0.5f);
         });
-        buffer.Normalize(-5f);
+        buffer.Normalize(-6f);
         return buffer.ToClip();
     }
 
@@ -81,7 +81,7 @@ internal static class EffectSounds
             var gain = 0.5f * (1f - at) * (0.6f + 0.4f * scatter.Next());
             buffer.Add(at, 0.12f, Scaled(gain, Burst(60u + (uint)i, FilterMode.LowPass, cutoff, cutoff * 0.4f, 0.035f)));
         }
-        buffer.Normalize(-3f);
+        buffer.Normalize(-5f);
         return buffer.ToClip();
     }
 
@@ -95,7 +95,7 @@ internal static class EffectSounds
         var envelope = new Envelope(0.004f, 0.09f);
         buffer.Add(0.005f, 0.28f, t => 0.45f * filter.Process(reed.Next(Glide(230f, 150f, 0.1f, t), SampleRate), 1300f, SampleRate) * envelope.Gain(t, 0.28f));
         buffer.Add(0f, 0.08f, Scaled(0.5f, Burst(71, FilterMode.LowPass, 900f, 500f, 0.03f)));
-        buffer.Normalize(-4f);
+        buffer.Normalize(-6f);
         return buffer.ToClip();
     }
 
@@ -118,7 +118,7 @@ internal static class EffectSounds
                 return (0.7f * tone.Next(pitch, SampleRate) + 0.4f * sine.Next(pitch / 2f, SampleRate)) * envelope.Gain(t, length);
             });
         }
-        buffer.Normalize(-4f);
+        buffer.Normalize(-5f);
         return buffer.ToClip();
     }
 
@@ -128,7 +128,7 @@ internal static class EffectSounds
         var buffer = new SignalBuffer(0.95f, SampleRate);
         (float At, int Note)[] bells = [(0f, 72), (0.08f, 76), (0.16f, 79), (0.26f, 84), (0.26f, 76), (0.26f, 79)];
         foreach (var (at, note) in bells) buffer.Add(at, 0.95f - at, Bell(Note(note), at > 0.2f ? 0.3f : 0.12f));
-        buffer.Normalize(-3f);
+        buffer.Normalize(-5f);
         return buffer.ToClip();
     }
 
@@ -152,7 +152,7 @@ internal static class EffectSounds
                 return filter.Process(horn.Next(pitch, SampleRate), wah, SampleRate) * envelope.Gain(t, length);
             });
         }
-        buffer.Normalize(-5f);
+        buffer.Normalize(-6f);
         return buffer.ToClip();
     }
 
@@ -174,7 +174,7 @@ internal static class EffectSounds
         var buffer = new SignalBuffer(0.5f, SampleRate);
         buffer.Add(0f, 0.5f, Bell(Note(79), 0.12f));
         buffer.Add(0.1f, 0.4f, Bell(Note(86), 0.16f));
-        buffer.Normalize(-7f);
+        buffer.Normalize(-8f);
         return buffer.ToClip();
     }
 }

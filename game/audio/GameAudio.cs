@@ -76,7 +76,8 @@ public sealed partial class GameAudio : IDisposable
 
     private void OnAim() => lastAim = Time.UnscaledTime;
 
-    /// <summary>Only a level in play sprays: an aim on the start view or after the outcome is not a shot.</summary>
+    /// <summary>Only a level in play sprays: an aim on the start view, after the outcome or while the game is paused
+    /// (the finger still aims, but the gun's clock stands) is not a shot.</summary>
     private void UpdateSpray() =>
-        Sound.SetLoop(GameSounds.Spray, mood == Mood.Play && Time.UnscaledTime - lastAim <= SprayTailSeconds ? 1f : 0f);
+        Sound.SetLoop(GameSounds.Spray, mood == Mood.Play && Time.TimeScale > 0f && Time.UnscaledTime - lastAim <= SprayTailSeconds ? 1f : 0f);
 }

@@ -14,7 +14,7 @@ public sealed class RaylibAudioSink : IAudioSink
     /// (music, which can start late but must ride out a slow frame, such as a level load, without a gap).</summary>
     private const int QuickLoopBufferFrames = 1024;
 
-    private const int SlowLoopBufferFrames = 4096;
+    private const int SlowLoopBufferFrames = 8192;
 
     private readonly SoundBank bank;
     private readonly Task<string[]> rendering;

@@ -92,6 +92,26 @@ public sealed class GameCueTests : EngineTest
     }
 
     [Fact]
+    public void A_held_finger_sprays_until_it_lifts_and_not_while_the_game_is_paused()
+    {
+        float SprayLevel() => sink.Events.LastOrDefault(e => e.Sound == GameSounds.Spray).Volume;
+        Pointer.PointerDown(new Vector2(640, 300));
+        Host.StepSeconds(1f);
+        Assert.Equal(1f, SprayLevel());
+
+        Time.TimeScale = 0f;
+        Host.StepSeconds(0.5f);
+        Assert.Equal(0f, SprayLevel());
+        Time.TimeScale = 1f;
+        Host.StepSeconds(0.2f);
+        Assert.Equal(1f, SprayLevel());
+
+        Pointer.PointerUp(new Vector2(640, 300));
+        Host.StepSeconds(0.3f);
+        Assert.Equal(0f, SprayLevel());
+    }
+
+    [Fact]
     public void Once_disposed_it_silences_its_loops_and_hears_nothing_more()
     {
         Assert.Equal(GameSounds.PlayMusic, Sound.Music);
