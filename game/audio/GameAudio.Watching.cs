@@ -12,14 +12,14 @@ namespace Foamline.Game.Audio;
 public sealed partial class GameAudio
 {
     // What is listened to, each with the subscriptions that undo the listening.
-    private readonly Dictionary<object, IDisposable> watched = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Component, IDisposable> watched = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundId, float> lastHit = [];
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode) => WatchScene();
 
     private void OnSceneUnloaded(Scene scene)
     {
-        foreach (var gone in watched.Keys.Where(key => !((Object)key).IsAlive()).ToArray())
+        foreach (var gone in watched.Keys.Where(key => !key.IsAlive()).ToArray())
         {
             watched[gone].Dispose();
             watched.Remove(gone);
