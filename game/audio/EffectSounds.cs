@@ -161,9 +161,9 @@ internal static class EffectSounds
     {
         var buffer = new SignalBuffer(0.08f, SampleRate);
         var tone = new Oscillator(Waveform.Sine);
-        var envelope = new Envelope(0.001f, 0.018f);
+        var envelope = new Envelope(0.002f, 0.018f);
         buffer.Add(0f, 0.08f, t => tone.Next(Glide(1500f, 900f, 0.02f, t), SampleRate) * envelope.Gain(t, 0.08f));
-        buffer.Add(0f, 0.02f, Scaled(0.15f, Burst(81, FilterMode.HighPass, 4000f, 4000f, 0.004f, 0.0005f)));
+        buffer.Add(0f, 0.02f, Scaled(0.08f, Burst(81, FilterMode.HighPass, 4000f, 4000f, 0.004f, 0.001f)));
         buffer.Normalize(-10f);
         return buffer.ToClip();
     }

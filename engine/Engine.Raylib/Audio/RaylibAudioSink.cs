@@ -114,6 +114,7 @@ public sealed class RaylibAudioSink : IAudioSink
 
     private void StartWaitingLoops()
     {
+        if (waitingLoops.Count == 0) return;
         foreach (var (sound, (volume, fade)) in waitingLoops.ToArray())
         {
             if (!bank.IsRendered(sound)) continue;
