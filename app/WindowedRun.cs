@@ -1,3 +1,4 @@
+using Foamline.Engine.Audio;
 using Foamline.Engine.DebugDrawing;
 using Foamline.Engine.Hosting;
 using Foamline.Engine.Raylib;
@@ -49,11 +50,16 @@ public static class WindowedRun
         {
             window.FullScreen = settings.FullScreen;
             window.ShowFrameTime = settings.ShowFrameTime;
+            Sound.MasterVolume = settings.MasterVolume;
+            Sound.EffectsVolume = settings.EffectsVolume;
+            Sound.MusicVolume = settings.MusicVolume;
+            Sound.Muted = settings.Muted;
         }
         void ToggleFullScreen() => settings.FullScreen = !settings.FullScreen;
         Follow();
         settings.Changed += Follow;
         window.FullScreenKeyPressed += ToggleFullScreen;
+        using var sound = AudioSetup.Open(options);
         // The built-in player drives the scripted input; a person drives the real mouse.
         if (!options.Autoplay) Input.Source = window.Input;
         try

@@ -145,6 +145,19 @@ public sealed class StartUpTests : IDisposable
     private static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(folder => Path.Combine(folder, program)).FirstOrDefault(File.Exists);
 
+    [Fact]
+    public void Sound_muted_opens_no_device_and_a_machine_without_one_runs_silent_without_an_exception()
+    {
+        using (AudioSetup.Open(new AppOptions { Mute = true, DataDirectory = dataDirectory }))
+        {
+            Assert.Null(Engine.Audio.Sound.Sink);
+        }
+        // On a machine without a sound card or server this opens nothing and says so once; with one, it opens it.
+        var exception = Record.Exception(() => AudioSetup.Open(new AppOptions { DataDirectory = dataDirectory }).Dispose());
+        Assert.Null(exception);
+        Assert.Null(Engine.Audio.Sound.Sink);
+    }
+
     public void Dispose()
     {
         // The run leaves its world current, settings included, until the next engine starts.

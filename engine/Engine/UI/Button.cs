@@ -34,6 +34,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     void IPointerClickHandler.OnPointerClick(PointerEventData eventData)
     {
+        if (IsInteractable()) MessageBroker.Default.Publish(this);
         if (IsInteractable()) OnClick.Invoke();
     }
 }
