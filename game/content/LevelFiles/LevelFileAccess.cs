@@ -9,14 +9,16 @@ internal static class LevelFileAccess
     {
         var file = Path.GetFileName(path);
         var target = FollowLinkOnce(file, path);
-        switch (FileKinds.Of(target))
+        switch (PlainFile.KindOf(target))
         {
-            case FileKind.Missing:
+            case PathKind.Missing or PathKind.BrokenLink:
                 throw new LevelDataException(file, "$", "the file does not exist");
-            case FileKind.Directory:
+            case PathKind.Directory:
                 throw new LevelDataException(file, "$", "is a folder, not a level file");
-            case FileKind.Other:
+            case PathKind.Special:
                 throw new LevelDataException(file, "$", "is not a regular file (a device, pipe or socket); a level file must be a plain file");
+            case PathKind.LinkChain:
+                throw new LevelDataException(file, "$", "is a link to another link (or a loop of links); a level file may be a link to a plain file only");
         }
         try
         {
