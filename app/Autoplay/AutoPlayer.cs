@@ -6,8 +6,8 @@ namespace Foamline.App.Autoplay;
 
 /// <summary>The built-in player. It plays through the scripted pointer, as a person's finger would: a tap to
 /// start, then a held touch on the nearest living target on screen (or, in crosshair levels, a drag that steers
-/// the crosshair onto it), and a press on "Next" after a win or "Restart" after a loss. It decides once per
-/// frame, before the frame runs. Its style can make it play like a person (slower and less precise) or not play
+/// the crosshair onto it), a press on "Next" after a win or "Restart" after a loss, and on "Resume" when paused.
+/// It decides once per frame, before the frame runs. Its style can make it play like a person (slower and less precise) or not play
 /// at all after the start tap, for measuring how hard the levels are.</summary>
 public sealed partial class AutoPlayer : IDisposable
 {
@@ -55,6 +55,12 @@ public sealed partial class AutoPlayer : IDisposable
         if (busyFrames > 0)
         {
             busyFrames--;
+            return;
+        }
+        // The window pauses when it loses the focus; the built-in player carries on as a person coming back would.
+        if (FindButton("Resume") is { } resume)
+        {
+            Press(resume);
             return;
         }
         switch (phase)

@@ -1,4 +1,10 @@
 using Foamline.App;
+using Foamline.App.Autoplay;
+using Foamline.Engine.Hosting;
+using Foamline.Game.Characters;
+using Foamline.Game.Content;
+using Foamline.Game.Content.LevelFiles;
+using Foamline.Game.Menu;
 using Newtonsoft.Json.Linq;
 
 namespace Foamline.App.Tests;
@@ -80,6 +86,35 @@ public sealed class AutoplayTests : IDisposable
         Assert.Contains("$.enemies[0].type", errors);
         Assert.Contains("Zombies", errors);
         Assert.False(File.Exists(Path.Combine(DataDirectory, "prefs.json")));
+    }
+
+    [Fact]
+    public void A_pause_from_a_lost_focus_is_resumed_by_the_built_in_player()
+    {
+        Directory.CreateDirectory(DataDirectory);
+        using var host = new EngineHost(Path.Combine(DataDirectory, "prefs.json"));
+        Application.PersistentDataPath = DataDirectory;
+        host.SetBuildList([.. GameScenes.BuildList(LevelLibrary.Load())]);
+        using var player = new AutoPlayer(host.ScriptedInput);
+        SceneManager.LoadScene(0);
+        bool Step(Func<bool> until)
+        {
+            for (var frame = 0; frame < 3000; frame++)
+            {
+                player.BeforeFrame();
+                host.Step();
+                if (until()) return true;
+            }
+            return false;
+        }
+        Assert.True(Step(() => Object.FindObjectOfType<PauseMenu>() is not null && Time.TimeScale > 0f && Object.FindObjectOfType<Player>()?.Transform.Position.Z > 1f));
+
+        host.Pause(true);
+        host.Pause(false);
+        Assert.True(Object.FindObjectOfType<PauseMenu>()!.IsPaused);
+
+        Assert.True(Step(() => !Object.FindObjectOfType<PauseMenu>()!.IsPaused));
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     /// <summary>A gun that does next to no harm (none at all is refused as unplayable), and a strong enemy that hunts
