@@ -205,9 +205,5 @@ public sealed class EditorSession : IDisposable
         Panels.DiscardAndQuit = DiscardAndQuit;
     }
 
-    public void Dispose()
-    {
-        errors.AddRange(Host.Errors);
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }
