@@ -1,6 +1,8 @@
+using Foamline.App.Watching;
 using Foamline.Engine.DebugDrawing;
 using Foamline.Engine.Hosting;
 using Foamline.Game.Content;
+using Foamline.Game.Content.LevelFiles;
 using Foamline.HyperCasual.Level;
 using Foamline.Library.Core.Prefs;
 
@@ -14,12 +16,17 @@ public sealed class EditorSession : IDisposable
     private const string SceneName = "Editor";
     private readonly IInputSource input;
     private readonly List<LogEntry> errors = [];
+    private readonly LevelWatcher? watcher;
+    private float untilLook;
 
+    /// <param name="state">What to edit.</param>
     /// <param name="input">Where every engine the session starts reads its input: the window's, or a script.</param>
-    public EditorSession(EditorState state, IInputSource input)
+    /// <param name="watch">Whether to read the edited file again when something else changes it on disk.</param>
+    public EditorSession(EditorState state, IInputSource input, bool watch = false)
     {
         State = state;
         this.input = input;
+        if (watch) watcher = new LevelWatcher(Path.GetDirectoryName(Path.GetFullPath(state.Document.Path))!);
         StartEditing();
     }
 
@@ -62,6 +69,7 @@ public sealed class EditorSession : IDisposable
             if (closeRequested) Quit(closeRequested: false);
             return;
         }
+        LookAtFile(deltaSeconds);
         if (State.Asking && !closeRequested)
         {
             if (Input.GetKeyDown("Y")) SaveAndQuit();
@@ -72,6 +80,25 @@ public sealed class EditorSession : IDisposable
         State.Request = EditorRequest.None;
         if (request == EditorRequest.Play) StartPlaying();
         if (request == EditorRequest.Quit) Quit(closeRequested);
+    }
+
+    /// <summary>With watching on: a version of the edited file written by something else (a text editor, another
+    /// tool) replaces the document if it has nothing unsaved; otherwise the designer is told, and keeps their work.</summary>
+    private void LookAtFile(float deltaSeconds)
+    {
+        if (watcher is null || (untilLook -= deltaSeconds) > 0f) return;
+        untilLook = LevelReloader.LookInterval;
+        var document = State.Document;
+        var path = Path.GetFullPath(document.Path);
+        if (!watcher.Changes().Any(change => change.Path == path)) return;
+        if (File.Exists(path) && File.ReadAllText(path) == LevelFileWriter.Write(document.Tree)) return;
+        if (document.HasUnsavedChanges)
+        {
+            State.Message = $"{document.FileName} changed on disk; Ctrl+S would replace that version with this one";
+            return;
+        }
+        State.Document = EditorDocument.Open(document.Path);
+        State.Message = $"{document.FileName} changed on disk and was read again";
     }
 
     /// <summary>Ends the session the way a run's end does (frames used up, the window gone): unsaved changes are
@@ -113,7 +140,7 @@ public sealed class EditorSession : IDisposable
         if (!State.Document.HasUnsavedChanges) return;
         try
         {
-            Game.Content.LevelFiles.LevelFileWriter.Save(AutosavePath(State.Document.Path), State.Document.Tree);
+            LevelFileWriter.Save(AutosavePath(State.Document.Path), State.Document.Tree);
             Debug.Log($"unsaved changes to {State.Document.FileName} kept in {Path.GetFileName(AutosavePath(State.Document.Path))}");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

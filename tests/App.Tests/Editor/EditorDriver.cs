@@ -10,11 +10,11 @@ public sealed class EditorDriver : IDisposable
 {
     private readonly List<string> expectedErrors = [];
 
-    public EditorDriver(string levelsFolder, string level)
+    public EditorDriver(string levelsFolder, string level, bool watch = false)
     {
         Folder = levelsFolder;
         Path = System.IO.Path.Combine(levelsFolder, level + ".json");
-        Session = new EditorSession(EditorRun.OpenState(Path), Input);
+        Session = new EditorSession(EditorRun.OpenState(Path), Input, watch);
         Step(3);
     }
 

@@ -76,6 +76,26 @@ public sealed class EditorFileSafetyTests : IDisposable
         Assert.False(offered.Document.HasUnsavedChanges);
     }
 
+    [Fact]
+    public void With_watching_a_file_changed_by_another_tool_is_read_again_unless_there_are_unsaved_changes()
+    {
+        using var editor = new EditorDriver(EditorDriver.CopyOfBuiltInLevels(folder), "Level1", watch: true);
+        var props = LevelTree.Entries(editor.State.Document.Tree, "props")!.Count;
+        var changed = Game.Content.LevelFiles.LevelFileTree.ReadFile(editor.Path);
+        LevelTree.Delete(changed, new EditorItem(EditorItemKind.Prop, 0));
+
+        Game.Content.LevelFiles.LevelFileWriter.Save(editor.Path, changed);
+        editor.Step(30);
+        Assert.Equal(props - 1, LevelTree.Entries(editor.State.Document.Tree, "props")!.Count);
+        Assert.Contains("changed on disk and was read again", editor.State.Message);
+
+        editor.State.Document.Edit(tree => LevelTree.Delete(tree, new EditorItem(EditorItemKind.Prop, 0)));
+        File.WriteAllText(editor.Path, File.ReadAllText(editor.Path + ".bak"));
+        editor.Step(30);
+        Assert.Equal(props - 2, LevelTree.Entries(editor.State.Document.Tree, "props")!.Count);
+        Assert.Contains("Ctrl+S would replace that version", editor.State.Message);
+    }
+
     public void Dispose()
     {
         try
