@@ -19,6 +19,7 @@ public sealed class EditorController : Behaviour
     private Vector3 grabbedGround;
     private bool moving;
     private readonly object gesture = new();
+    private bool escapeStillHeld = true;
 
     public EditorState State { get; set; } = null!;
 
@@ -27,6 +28,9 @@ public sealed class EditorController : Behaviour
 
     protected override void Update()
     {
+        // A fresh engine takes a key held from before for a new press: the Escape that ended playing must not
+        // also clear the selection.
+        if (escapeStillHeld && (escapeStillHeld = Input.GetKey("Escape"))) return;
         if (State.Asking)
         {
             if (Input.GetKeyDown("Escape")) State.Asking = false;
