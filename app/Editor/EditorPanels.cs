@@ -22,6 +22,7 @@ public sealed class EditorPanels : Behaviour
     private TextLabel problemsTitle = null!;
     private TextLabel message = null!;
     private RectTransform bottom = null!;
+    private RectTransform right = null!;
     private GameObject question = null!;
     private TextLabel questionText = null!;
 
@@ -56,7 +57,7 @@ public sealed class EditorPanels : Behaviour
             palette.Add((kind, back));
         }
 
-        var right = Panel(root, "Inspector", new(1f, 1f), new(-8f, -38f), new(380f, 40f + InspectorRows * (RowHeight + 3f)));
+        right = Panel(root, "Inspector", new(1f, 1f), new(-8f, -38f), new(380f, 40f + InspectorRows * (RowHeight + 3f)));
         inspectorTitle = Label(Place(right, "Heading", new(8f, -6f), new(364f, 22f)), 15f);
         for (var i = 0; i < InspectorRows; i++)
         {
@@ -69,7 +70,7 @@ public sealed class EditorPanels : Behaviour
         for (var i = 0; i < ProblemRows; i++)
         {
             var row = i;
-            problems.Add(Row(bottom, $"Problem{i}", new(8f, -58f - i * (RowHeight + 3f)), 884f, () => SelectProblem(row)));
+            problems.Add(Row(bottom, $"Problem{i}", new(8f, -32f - i * (RowHeight + 3f)), 884f, () => SelectProblem(row)));
         }
         message = Label(Place(bottom, "Message", new(8f, -32f), new(884f, 22f)), 14f);
 
@@ -91,7 +92,9 @@ public sealed class EditorPanels : Behaviour
         FillInspector();
         problemsTitle.Text = document.Problems.Count == 0 ? "<b>Problems</b>: none, the level can be played" : $"<b>Problems</b> ({document.Problems.Count}), click one to select what it names";
         // The panel grows with its problems and leaves the view free when there are none.
-        bottom.SizeDelta = new Vector2(900f, 60f + Math.Min(ProblemRows, document.Problems.Count) * (RowHeight + 3f));
+        var shownProblems = Math.Min(ProblemRows, document.Problems.Count);
+        bottom.SizeDelta = new Vector2(900f, 60f + shownProblems * (RowHeight + 3f));
+        message.RectTransform.AnchoredPosition = new Vector2(8f, -32f - shownProblems * (RowHeight + 3f));
         for (var i = 0; i < ProblemRows; i++)
         {
             var shown = i < document.Problems.Count;
@@ -108,6 +111,7 @@ public sealed class EditorPanels : Behaviour
         var fields = Inspector.Fields(State);
         var target = Inspector.Target(State);
         inspectorTitle.Text = State.Selected is { } item ? $"<b>{item}</b>" : "<b>level</b> (nothing selected)";
+        right.SizeDelta = new Vector2(380f, 40f + Math.Min(InspectorRows, fields.Count) * (RowHeight + 3f));
         for (var i = 0; i < InspectorRows; i++)
         {
             var shown = i < fields.Count && target is not null;
@@ -116,7 +120,8 @@ public sealed class EditorPanels : Behaviour
             var field = fields[i];
             var active = State.ActiveField == i;
             var value = active && State.Typed.Length > 0 ? State.Typed + "_" : field.Shown(target!);
-            inspector[i].Label.Text = $"{field.Label}: <b>{value}</b>  <size=12>{field.Range}</size>";
+            var hint = field.Type is InspectorFieldType.Number or InspectorFieldType.WholeNumber ? field.Range : "click to change";
+            inspector[i].Label.Text = $"{field.Label}: <b>{value}</b>  <size=12>{hint}</size>";
             inspector[i].Back.Color = active ? activeColor : rowColor;
         }
     }
