@@ -36,13 +36,21 @@ public sealed class EditorView : Behaviour
         builder.Clear();
         var radius = MathF.Min(size.X, size.Z) * 0.5f;
         var shape = item.Kind == EditorItemKind.Prop && Enum.TryParse<PropShape>((string?)entry["shape"], out var s) ? s : PropShape.Box;
-        _ = shape switch
+        switch (shape)
         {
-            PropShape.Sphere => builder.Place(Vector3.Zero, Quaternion.Identity, size).AddSphere(Vector3.Zero, 0.5f, color, 10, 6),
-            PropShape.Cylinder => builder.AddCylinder(Vector3.Zero, radius, size.Y, color, 10),
-            PropShape.Cone => builder.AddCone(Vector3.Zero, radius, size.Y, color, 10),
-            _ => builder.AddBox(Vector3.Zero, size, color),
-        };
+            case PropShape.Sphere:
+                builder.Place(Vector3.Zero, Quaternion.Identity, size).AddSphere(Vector3.Zero, 0.5f, color, 10, 6);
+                break;
+            case PropShape.Cylinder:
+                builder.AddCylinder(Vector3.Zero, radius, size.Y, color, 10);
+                break;
+            case PropShape.Cone:
+                builder.AddCone(Vector3.Zero, radius, size.Y, color, 10);
+                break;
+            default:
+                builder.AddBox(Vector3.Zero, size, color);
+                break;
+        }
         var shown = new GameObject(item.ToString(), geometry!.Transform);
         shown.Transform.Position = LevelTree.Point(tree, item);
         shown.AddComponent<MeshFilter>().SharedMesh = builder.Build(item.ToString());

@@ -51,12 +51,8 @@ public static class LevelTree
     }
 
     /// <summary>The size of the box the item is drawn and picked as, for the boxes of the level; null for points.</summary>
-    public static Vector3? BoxSize(JObject tree, EditorItem item) => item.Kind switch
-    {
-        EditorItemKind.Ground or EditorItemKind.Wall => Vector(Entry(tree, item)!, "size", Vector3.One),
-        EditorItemKind.Prop => Vector(Entry(tree, item)!, "size", Vector3.One),
-        _ => null,
-    };
+    public static Vector3? BoxSize(JObject tree, EditorItem item) =>
+        item.Kind is EditorItemKind.Ground or EditorItemKind.Wall or EditorItemKind.Prop && Entry(tree, item) is { } entry ? Vector(entry, "size", Vector3.One) : null;
 
     public static bool HasYaw(EditorItem item) => item.Kind is EditorItemKind.Enemy or EditorItemKind.Spawner or EditorItemKind.Player;
 
