@@ -64,7 +64,7 @@ public sealed class EditorController : Behaviour
         {
             if (Input.GetKeyDown("Z")) Say(Input.Shift ? document.Redo() ? "redone" : "nothing to redo" : document.Undo() ? "undone" : "nothing to undo");
             if (Input.GetKeyDown("Y")) Say(document.Redo() ? "redone" : "nothing to redo");
-            if (Input.GetKeyDown("S")) Save();
+            if (Input.GetKeyDown("S")) State.Save();
             if (Input.GetKeyDown("N")) NewLevel?.Invoke();
             return;
         }
@@ -78,26 +78,6 @@ public sealed class EditorController : Behaviour
             if (State.Armed is not null) State.Armed = null;
             else if (State.Selection is not null) State.Selection = null;
             else State.Request = EditorRequest.Quit;
-        }
-    }
-
-    public void Save()
-    {
-        var document = State.Document;
-        try
-        {
-            if (!document.Save())
-            {
-                Say($"{document.FileName} could not be read, so it is not overwritten; mend it by hand");
-                return;
-            }
-            Say(document.Problems.Count == 0
-                ? $"saved {document.FileName}"
-                : $"saved {document.FileName}; the game will refuse the level until its problems are fixed");
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Say($"{document.FileName} was not saved: {exception.Message}");
         }
     }
 

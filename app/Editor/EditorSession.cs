@@ -129,8 +129,7 @@ public sealed class EditorSession : IDisposable
 
     private void SaveAndQuit()
     {
-        FindController()?.Save();
-        if (State.Document.HasUnsavedChanges) return;
+        if (!State.Save()) return;
         DeleteAutosave();
         Finished = true;
     }
@@ -178,8 +177,6 @@ public sealed class EditorSession : IDisposable
         State.FrameLevel();
         State.Message = $"new level {State.Document.FileName}: Ctrl+S writes it";
     }
-
-    private EditorController? FindController() => Object.FindObjectOfType<EditorController>();
 
     /// <summary>The edited level as the game plays it, from its start; a level with problems is not played.</summary>
     private void StartPlaying()

@@ -36,6 +36,30 @@ public sealed class EditorState(EditorDocument document)
     /// <summary>The selection, when the document still has it.</summary>
     public EditorItem? Selected => Selection is { } item && LevelTree.Exists(Document.Tree, item) ? item : null;
 
+    /// <summary>Saves the document, saying how it went: saved, saved with problems the game will refuse, or not
+    /// saved (a file that could not be read is never written over). True when the file now holds the document.</summary>
+    public bool Save()
+    {
+        var document = Document;
+        try
+        {
+            if (!document.Save())
+            {
+                Message = $"{document.FileName} could not be read, so it is not overwritten; mend it by hand";
+                return false;
+            }
+            Message = document.Problems.Count == 0
+                ? $"saved {document.FileName}"
+                : $"saved {document.FileName}; the game will refuse the level until its problems are fixed";
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Message = $"{document.FileName} was not saved: {exception.Message}";
+            return false;
+        }
+    }
+
     /// <summary>Points the camera at the level's middle, from behind the player's start.</summary>
     public void FrameLevel()
     {

@@ -28,7 +28,7 @@ public static class Inspector
             return;
         }
         state.ActiveField = null;
-        Change(state, field, entry => entry[field.Name] = field.Next(entry));
+        Change(state, field, entry => field.Write(entry, field.Next(entry)));
     }
 
     public static void Type(EditorState state, char character)

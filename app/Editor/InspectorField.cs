@@ -4,13 +4,21 @@ using Newtonsoft.Json.Linq;
 namespace Foamline.App.Editor;
 
 /// <summary>One field of an entry as the inspector shows it: the level file's name, its kind of value and the
-/// range the reader takes. <paramref name="Component"/> picks one coordinate of a point field (0 to 2), or -1.</summary>
-public sealed record InspectorField(string Name, InspectorFieldType Type, double Min = double.MinValue, double Max = double.MaxValue, IReadOnlyList<string>? Choices = null, int Component = -1)
+/// range the reader takes. <paramref name="Component"/> picks one coordinate of a point field (0 to 2), or -1;
+/// <paramref name="Parent"/> names the object of the entry the field is in (the level's "gun"), if any.</summary>
+public sealed record InspectorField(
+    string Name,
+    InspectorFieldType Type,
+    double Min = double.MinValue,
+    double Max = double.MaxValue,
+    IReadOnlyList<string>? Choices = null,
+    int Component = -1,
+    string? Parent = null)
 {
     /// <summary>The colours a click steps through; a colour the file gives otherwise is kept until clicked.</summary>
     public static readonly string[] Colours = ["#9ED28B", "#B8C0FF", "#FFB347", "#77DD77", "#84B6F4", "#FF6961", "#FDFD96", "#CBAACB", "#808080", "#FFFFFF"];
 
-    public string Label => Component < 0 ? Name : $"{Name}.{"xyz"[Component]}";
+    public string Label => (Parent is null ? "" : Parent + ".") + (Component < 0 ? Name : $"{Name}.{"xyz"[Component]}");
 
     /// <summary>The step of the arrow keys.</summary>
     public double Step => Type == InspectorFieldType.WholeNumber ? 1 : Name is "yaw" ? 15 : Component >= 0 ? 0.25 : 0.1;
@@ -23,7 +31,24 @@ public sealed record InspectorField(string Name, InspectorFieldType Type, double
         _ => "a colour \"#RRGGBB\"",
     };
 
-    public JToken? Read(JObject entry) => Component < 0 ? entry[Name] : entry[Name] is JArray { Count: 3 } point ? point[Component] : null;
+    public JToken? Read(JObject entry)
+    {
+        var owner = Parent is null ? entry : entry[Parent] as JObject;
+        return Component < 0 ? owner?[Name] : owner?[Name] is JArray { Count: 3 } point ? point[Component] : null;
+    }
+
+    /// <summary>Sets the field, making the object it is in when the entry has none yet.</summary>
+    public void Write(JObject entry, JToken value)
+    {
+        var owner = entry;
+        if (Parent is not null)
+        {
+            if (entry[Parent] is not JObject parent) entry[Parent] = parent = [];
+            owner = parent;
+        }
+        if (Component < 0) owner[Name] = value;
+        else if (owner[Name] is JArray { Count: 3 } point) point[Component] = value;
+    }
 
     public string Shown(JObject entry) => Read(entry) switch
     {
@@ -44,13 +69,7 @@ public sealed record InspectorField(string Name, InspectorFieldType Type, double
     /// <summary>Writes a number the field takes (see <see cref="Refusal"/>); whole numbers are written as integers.</summary>
     public void WriteNumber(JObject entry, double value)
     {
-        var token = Type == InspectorFieldType.WholeNumber ? new JValue((long)value) : LevelTree.NumberToken((float)value);
-        if (Component < 0)
-        {
-            entry[Name] = token;
-            return;
-        }
-        if (entry[Name] is JArray { Count: 3 } point) point[Component] = token;
+        Write(entry, Type == InspectorFieldType.WholeNumber ? new JValue((long)value) : LevelTree.NumberToken((float)value));
     }
 
     /// <summary>What a click on the field makes of it: the next choice, the other truth value, the next colour.</summary>

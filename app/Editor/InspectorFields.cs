@@ -49,6 +49,14 @@ public static class InspectorFields
     [
         new("aimMode", InspectorFieldType.Choice, Choices: LevelModes.Aims.Names),
         new("cameraMode", InspectorFieldType.Choice, Choices: LevelModes.Cameras.Names),
+        new("damage", InspectorFieldType.Number, 0, LevelLimits.MaxDamage, Parent: "gun"),
+        new("fireDelay", InspectorFieldType.Number, 0, LevelLimits.MaxFireDelay, Parent: "gun"),
+        new("range", InspectorFieldType.Number, 0, LevelLimits.MaxRange, Parent: "gun"),
+        new("rotationSpeed", InspectorFieldType.Number, 0, LevelLimits.MaxRotationSpeed, Parent: "gun"),
+        new("sky", InspectorFieldType.Colour, Parent: "lighting"),
+        new("ambient", InspectorFieldType.Colour, Parent: "lighting"),
+        new("sun", InspectorFieldType.Colour, Parent: "lighting"),
+        new("sunIntensity", InspectorFieldType.Number, 0, 10, Parent: "lighting"),
     ];
 
     private static InspectorField Yaw => new("yaw", InspectorFieldType.Number, -LevelLimits.MaxYaw, LevelLimits.MaxYaw);

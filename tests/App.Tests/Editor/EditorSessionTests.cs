@@ -100,6 +100,27 @@ public sealed class EditorSessionTests : IDisposable
     }
 
     [Fact]
+    public void With_nothing_selected_the_inspector_edits_the_level_s_own_fields_and_the_arrows_step_a_number()
+    {
+        using var editor = Open();
+        var fields = InspectorFields.Level.ToList();
+        var panels = editor.Session.Panels!;
+
+        editor.Click(EditorDriver.Centre(panels.InspectorRow(fields.FindIndex(field => field.Label == "gun.damage"))));
+        editor.Key("One");
+        editor.Key("Two");
+        editor.Key("Enter");
+        editor.Key("Up");
+        editor.Click(EditorDriver.Centre(panels.InspectorRow(fields.FindIndex(field => field.Label == "aimMode"))));
+
+        var tree = editor.State.Document.Tree;
+        Assert.Equal(12.1, (double)tree["gun"]!["damage"]!, 6);
+        Assert.Equal("FPSDeltaInput", (string)tree["aimMode"]!);
+        Assert.Null(editor.State.Selection);
+        Assert.Empty(editor.State.Document.Problems);
+    }
+
+    [Fact]
     public void Deleting_the_player_start_lists_the_problem_naming_the_player_and_a_click_on_it_selects_nothing_lost()
     {
         using var editor = Open();
