@@ -44,6 +44,9 @@ public sealed class EditorSessionTests : IDisposable
         var moved = LevelTree.Point(editor.State.Document.Tree, enemy);
         editor.Key("Z", control: true);
         Assert.Equal(start, LevelTree.Point(editor.State.Document.Tree, enemy));
+        editor.Key("Z", control: true, shift: true);
+        Assert.Equal(moved, LevelTree.Point(editor.State.Document.Tree, enemy));
+        editor.Key("Z", control: true);
         editor.Key("Y", control: true);
         editor.Key("S", control: true);
 
@@ -154,6 +157,53 @@ public sealed class EditorSessionTests : IDisposable
 
         Assert.Equal(new EditorItem(EditorItemKind.Enemy, 0), editor.State.Selection);
         Assert.NotNull(enemies);
+    }
+
+    [Fact]
+    public void The_camera_orbits_with_the_right_button_pans_with_shift_zooms_with_the_wheel_and_frames_the_selection()
+    {
+        using var editor = Open();
+        var state = editor.State;
+        var (yaw, target, distance) = (state.CameraYaw, state.CameraTarget, state.CameraDistance);
+        editor.Input.PointerMove(new Vector2(640f, 360f));
+        editor.Step();
+
+        editor.Input.SetMouseButton(1, true);
+        editor.Step();
+        editor.Input.PointerMove(new Vector2(700f, 360f));
+        editor.Step(2);
+        Assert.NotEqual(yaw, state.CameraYaw);
+        Assert.Equal(target, state.CameraTarget);
+        (yaw, target) = (state.CameraYaw, state.CameraTarget);
+        editor.Input.SetKey("LeftShift", true);
+        editor.Step();
+        editor.Input.PointerMove(new Vector2(760f, 400f));
+        editor.Step(2);
+        editor.Input.SetMouseButton(1, false);
+        editor.Input.SetKey("LeftShift", false);
+        Assert.Equal(yaw, state.CameraYaw);
+        Assert.NotEqual(target, state.CameraTarget);
+        editor.Input.Scroll(2f);
+        editor.Step(2);
+        Assert.True(state.CameraDistance < distance);
+
+        state.Selection = new EditorItem(EditorItemKind.Player);
+        editor.Key("F");
+        Assert.Equal(LevelTree.Point(state.Document.Tree, new EditorItem(EditorItemKind.Player)), state.CameraTarget);
+    }
+
+    [Fact]
+    public void A_new_level_from_the_template_takes_the_folder_s_next_number_and_passes_the_check_once_saved()
+    {
+        using var editor = Open();
+
+        editor.Key("N", control: true);
+        Assert.Empty(editor.State.Document.Problems);
+        editor.Key("S", control: true);
+
+        Assert.Equal("Level8.json", editor.State.Document.FileName);
+        Assert.True(File.Exists(Path.Combine(folder, "Level8.json")));
+        Assert.Equal(0, LevelCheckTool.Run(folder, new StringWriter()));
     }
 
     public static TheoryData<string> BuiltInLevels() => [.. LevelLibrary.Load().Select(level => level.Name)];
