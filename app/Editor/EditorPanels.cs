@@ -1,5 +1,3 @@
-using Foamline.Game.Content.Building;
-
 namespace Foamline.App.Editor;
 
 /// <summary>The editor's panels in the engine's UI: the palette on the left, the inspector on the right, the
@@ -143,7 +141,8 @@ public sealed class EditorPanels : Behaviour
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
         rect.SizeDelta = size;
         rect.AnchoredPosition = position;
-        ScreenKit.Tint(rect, panelColor).RaycastTarget = true;
+        // The panel takes the pointer, so that a click on it never reaches the scene behind.
+        rect.GameObject.AddComponent<Image>().Color = panelColor;
         return rect;
     }
 

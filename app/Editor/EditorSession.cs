@@ -97,7 +97,7 @@ public sealed class EditorSession : IDisposable
         var document = State.Document;
         var path = Path.GetFullPath(document.Path);
         if (!watcher.Changes().Any(change => change.Path == path)) return;
-        if (File.Exists(path) && File.ReadAllText(path) == LevelFileWriter.Write(document.Tree)) return;
+        if (OnDisk(path) == LevelFileWriter.Write(document.Tree)) return;
         if (document.HasUnsavedChanges)
         {
             State.Message = $"{document.FileName} changed on disk; Ctrl+S would replace that version with this one";
@@ -105,6 +105,18 @@ public sealed class EditorSession : IDisposable
         }
         State.Document = EditorDocument.Open(document.Path);
         State.Message = $"{document.FileName} changed on disk and was read again";
+    }
+
+    private static string? OnDisk(string path)
+    {
+        try
+        {
+            return System.Text.Encoding.UTF8.GetString(LevelFileTree.ReadBytes(path));
+        }
+        catch (LevelDataException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Ends the session the way a run's end does (frames used up, the window gone): unsaved changes are

@@ -1,5 +1,4 @@
 using Foamline.Game.Content;
-using Foamline.Game.Content.Building;
 
 namespace Foamline.App.Watching;
 
@@ -31,7 +30,10 @@ public sealed class LevelReloader : Behaviour
         reloader.watcher = new LevelWatcher(folder);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 100;
-        var rect = ScreenKit.Place("LevelProblem", root.Transform, new Vector2(0.5f, 1f), new Vector2(1200f, 60f), new Vector2(0f, -150f));
+        var rect = new GameObject("LevelProblem", root.Transform).AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(1200f, 60f);
+        rect.AnchoredPosition = new Vector2(0f, -150f);
         reloader.notice = rect.GameObject.AddComponent<TextLabel>();
         reloader.notice.FontSize = 18f;
         reloader.notice.Color = new Color(1f, 0.45f, 0.4f);

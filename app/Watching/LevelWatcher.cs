@@ -25,24 +25,26 @@ public sealed class LevelWatcher
         if (!Directory.Exists(Folder)) return changes;
         foreach (var path in Directory.GetFiles(Folder, "*.json").Select(Path.GetFullPath))
         {
-            // Folders, pipes and devices named like level files are the folder check's to refuse; reading a pipe could wait for ever.
-            if (FileKinds.Of(path) != FileKind.Regular) continue;
+            var info = new FileInfo(path);
+            if (!info.Exists) continue;
+            var seenBefore = known.TryGetValue(path, out var before);
+            if (seenBefore && before.Length == info.Length && before.Written == info.LastWriteTimeUtc) continue;
+            byte[] bytes;
             try
             {
-                var info = new FileInfo(path);
-                var seenBefore = known.TryGetValue(path, out var before);
-                if (seenBefore && before.Length == info.Length && before.Written == info.LastWriteTimeUtc) continue;
-                if (info.Length > LevelFileReader.MaxFileBytes) continue;
-                var bytes = File.ReadAllBytes(path);
-                known[path] = (info.Length, info.LastWriteTimeUtc, bytes);
-                if (seenBefore && before.Bytes.AsSpan().SequenceEqual(bytes)) continue;
-                // A file that appears after the first look is a change too: a level added while the game runs.
-                if (initialised) changes.Add(Read(path));
+                // Read as the level reader reads: a folder, a pipe or a device named like a level file is refused, never opened.
+                bytes = LevelFileTree.ReadBytes(path);
             }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            catch (LevelDataException problem)
             {
-                // Caught halfway through being replaced; the next look sees the finished file.
+                known[path] = (info.Length, info.LastWriteTimeUtc, []);
+                if (initialised) changes.Add(new LevelFileChange(path, null, problem));
+                continue;
             }
+            known[path] = (info.Length, info.LastWriteTimeUtc, bytes);
+            if (seenBefore && before.Bytes.AsSpan().SequenceEqual(bytes)) continue;
+            // A file that appears after the first look is a change too: a level added while the game runs.
+            if (initialised) changes.Add(Read(path));
         }
         initialised = true;
         return changes;
