@@ -50,15 +50,18 @@ public sealed class EditorRun(AppOptions options, TextWriter? errors = null)
     public int Execute()
     {
         var path = LevelPath(options);
-        Directory.CreateDirectory(options.DataDirectory);
-        using var dataLock = DataDirectoryLock.TryAcquire(options.DataDirectory, out var lockRefusal);
+        // A folder of its own in the data directory: the editor keeps no progress, so it may run beside the game
+        // on the same levels (the game with --watch then plays each save), each with its own lock and log.
+        var editorData = Path.Combine(options.DataDirectory, "editor");
+        Directory.CreateDirectory(editorData);
+        using var dataLock = DataDirectoryLock.TryAcquire(editorData, out var lockRefusal);
         if (dataLock is null)
         {
             errors.WriteLine($"foamline: {lockRefusal}");
             return GameRun.FailureExitCode;
         }
         Debug.WriteToConsole = true;
-        Debug.OpenLogFile(options.LogPath);
+        Debug.OpenLogFile(LogPath);
         try
         {
             if (!GameWindow.CanOpen(out var problem)) return Fail(problem);
@@ -90,12 +93,15 @@ public sealed class EditorRun(AppOptions options, TextWriter? errors = null)
         }
     }
 
+    /// <summary>The editor's log, beside the game's.</summary>
+    public string LogPath => AppOptions.LogPathIn(Path.Combine(options.DataDirectory, "editor"));
+
     private int Fail(string message)
     {
         Debug.WriteToConsole = false;
         Debug.LogError(message);
         errors.WriteLine($"foamline: {PrintableText.Escape(message)}");
-        errors.WriteLine($"The log is at {options.LogPath}");
+        errors.WriteLine($"The log is at {LogPath}");
         return GameRun.FailureExitCode;
     }
 }
