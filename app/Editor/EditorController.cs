@@ -36,8 +36,8 @@ public sealed class EditorController : Behaviour
             if (Input.GetKeyDown("Escape")) State.Asking = false;
             return;
         }
-        if (State.ActiveField is not null && Typing()) return;
-        Keys();
+        // While digits are being typed the keys belong to the field; the pointer still works.
+        if (State.ActiveField is null || !Typing()) Keys();
         Pointer();
     }
 
