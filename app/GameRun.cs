@@ -87,6 +87,7 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
             host.SetBuildList(options.Playground ? [PlaygroundScene.Definition(options.Autoplay ? host.ScriptedInput : null)] : [.. GameScenes.BuildList(levels)]);
             if (options.Autoplay && !options.Playground) autoPlayer = new AutoPlayer(host.ScriptedInput, options.AutoplayStyle, options.Seed);
             SceneManager.LoadScene(0);
+            if (options.Watch && !options.Playground) Watching.LevelReloader.Begin(options.LevelsDirectory ?? LevelLibrary.BuiltInDirectory);
             AfterBoot?.Invoke();
             if (!options.Headless) WindowedRun.Overlays.Add(new UIOverlay());
             var exitCode = options.Headless ? RunHeadless(host) : WindowedRun.Run(host, options, this);

@@ -1,0 +1,10 @@
+namespace Foamline.App.Editor;
+
+public enum InspectorFieldType
+{
+    Number,
+    WholeNumber,
+    Choice,
+    Boolean,
+    Colour,
+}
