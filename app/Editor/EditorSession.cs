@@ -18,10 +18,6 @@ public sealed class EditorSession : IDisposable
     private readonly List<LogEntry> errors = [];
     private readonly LevelWatcher? watcher;
     private float untilLook;
-    private float secondsSinceEscape = float.MaxValue;
-
-    /// <summary>How long after Escape a close request is taken for Escape's echo rather than the window's close button.</summary>
-    private const float EscapeEchoSeconds = 0.5f;
 
     /// <param name="state">What to edit.</param>
     /// <param name="input">Where every engine the session starts reads its input: the window's, or a script.</param>
@@ -58,10 +54,6 @@ public sealed class EditorSession : IDisposable
     public void Step(float deltaSeconds, bool closeRequested = false)
     {
         Host.Step(deltaSeconds);
-        // Raylib takes Escape for a close request too, reported up to a few frames from the key's own press and
-        // release; here Escape is the editor's own key.
-        secondsSinceEscape = Input.GetKey("Escape") || Input.GetKeyDown("Escape") || Input.GetKeyUp("Escape") ? 0f : secondsSinceEscape + deltaSeconds;
-        closeRequested &= secondsSinceEscape > EscapeEchoSeconds;
         if (Application.QuitRequested)
         {
             // A signal: nothing is saved over the file without the designer's word, and nothing is lost.
@@ -71,7 +63,7 @@ public sealed class EditorSession : IDisposable
         }
         if (Playing)
         {
-            // A close request while playing comes back to the editor: a quick tap of Escape reaches the window as one.
+            // Closing the window while playing comes back to the editor first, where unsaved edits are asked about.
             if (Input.GetKeyDown("Escape") || closeRequested) StartEditing();
             return;
         }

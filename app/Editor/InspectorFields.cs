@@ -52,7 +52,8 @@ public static class InspectorFields
         new("damage", InspectorFieldType.Number, 0, LevelLimits.MaxDamage, Parent: "gun"),
         new("fireDelay", InspectorFieldType.Number, 0, LevelLimits.MaxFireDelay, Parent: "gun"),
         new("range", InspectorFieldType.Number, 0, LevelLimits.MaxRange, Parent: "gun"),
-        new("rotationSpeed", InspectorFieldType.Number, 0, LevelLimits.MaxRotationSpeed, Parent: "gun"),
+        // Above 0: a gun that never turns is refused.
+        new("rotationSpeed", InspectorFieldType.Number, 0.01, LevelLimits.MaxRotationSpeed, Parent: "gun"),
         new("sky", InspectorFieldType.Colour, Parent: "lighting"),
         new("ambient", InspectorFieldType.Colour, Parent: "lighting"),
         new("sun", InspectorFieldType.Colour, Parent: "lighting"),
