@@ -63,6 +63,8 @@ public sealed class RunStatistics
             maxCameraRollDeg = Math.Round(Camera.MaxRollDegrees, 3),
             maxCameraPitchDeg = Math.Round(Camera.MaxPitchDegrees, 3),
             framesCameraInsideCollider = Camera.FramesInsideCollider,
+            maxGunDriftM = Math.Round(Camera.MaxGunDriftMetres, 4),
+            framesTargetHeadOffScreen = Camera.FramesTargetHeadOffScreen,
         };
     }
 }

@@ -22,6 +22,16 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>What the camera aims at; without one it keeps this object's rotation.</summary>
     [field: SerializeField] public Transform? LookAt { get; set; }
 
+    /// <summary>The box, relative to <see cref="LookAt"/>, of what the look-at target stands for (a body round its
+    /// feet, say): the composer frames its centre and keeps its top in the view. Empty, the target is a point.</summary>
+    public Bounds LookAtBody { get; set; }
+
+    /// <summary>How the view frames the look-at target.</summary>
+    public CameraComposer Composer { get; } = new();
+
+    /// <summary>The top of what the look-at target stands for, in world space; null without a target.</summary>
+    public Vector3? LookAtTop => LookAt.IsAlive() ? LookAt!.Position + new Vector3(LookAtBody.Center.X, LookAtBody.Max.Y, LookAtBody.Center.Z) : null;
+
     /// <summary>What the camera moves with; without one it stays at this object's position.</summary>
     [field: SerializeField] public Transform? Follow { get; set; }
 
@@ -90,7 +100,7 @@ public sealed class VirtualCamera : Behaviour
     protected internal override void OnDisable() => World.Current.GetSystem<VirtualCameraBrain>().Remove(this);
 
     /// <summary>One damped step towards the targets; returns the pose for the main camera.</summary>
-    internal (Vector3 Position, Quaternion Rotation) Advance(float deltaTime)
+    internal (Vector3 Position, Quaternion Rotation) Advance(float deltaTime, float fieldOfView, float aspect)
     {
         if (holding && hasState) return (position, rotation);
         var following = Follow.IsAlive();
@@ -103,10 +113,18 @@ public sealed class VirtualCamera : Behaviour
 
         if (!hasState) lastGoodAim = CameraGuard.Upright(Transform.Rotation);
         if (!LookAt.IsAlive()) lastGoodAim = CameraGuard.Upright(Transform.Rotation);
-        else if (CameraGuard.LookToward(position, LookAt!.Position) is { } aim) lastGoodAim = aim;
+        else if (Composed(fieldOfView, aspect) is { } aim) lastGoodAim = aim;
         rotation = hasState ? CameraGuard.Upright(Quaternion.Slerp(rotation, lastGoodAim, Blend(lookAtDamping, deltaTime))) : lastGoodAim;
         hasState = true;
         return (position, Shaken(rotation, deltaTime));
+    }
+
+    /// <summary>The composer's aim at the look-at target's body, or null when its centre is too close to trust.</summary>
+    private Quaternion? Composed(float fieldOfView, float aspect)
+    {
+        var tracked = LookAt!.Position + LookAtBody.Center;
+        if (CameraGuard.LookToward(position, tracked) is null) return null;
+        return CameraGuard.Upright(Composer.Compose(position, hasState ? rotation : null, tracked, LookAtTop!.Value, fieldOfView, aspect));
     }
 
     private Vector3 Offset()

@@ -19,20 +19,19 @@ public static partial class LevelSceneBuilder
         level.AimMode.BuildInput(input, views.InLevelPanel.Transform);
     }
 
-    private const float GunScale = 0.6f;
-
-    /// <summary>The foam blaster held at the lower right of the view: a pivot that the gun controller turns toward
-    /// the aim point, the gun with the foam manager beside it, and the two particle systems at its muzzle.</summary>
+    /// <summary>The foam blaster where the camera mode holds it: a pivot that the gun controller turns toward the
+    /// aim point, the gun with the foam manager beside it, and the two particle systems at its muzzle.</summary>
     private static void BuildGun(LevelData level, Transform player)
     {
         var pivot = level.CameraMode.BuildGunPivot(player);
+        var scale = level.CameraMode.GunScale;
         pivot.AddComponent<GunController>().rotationSpeed = level.Gun.RotationSpeed;
 
         var gunObject = new GameObject("FoamGun", pivot.Transform) { Layer = ContentLayers.IgnoreRaycast };
         // The model is a child of its own, so that its recoil leaves the muzzle's aim alone.
         var model = new GameObject("Model", gunObject.Transform) { Layer = ContentLayers.IgnoreRaycast };
         Draw(model, BlasterModel.Build(new Color(0.2f, 0.55f, 0.95f), new Color(1f, 0.55f, 0.15f), new Color(0.95f, 0.97f, 1f)));
-        model.Transform.LocalScale = new Vector3(GunScale);
+        model.Transform.LocalScale = new Vector3(scale);
         // The foam manager wants a sphere of its own; as a trigger on an ignored layer nothing meets it.
         var sphere = gunObject.AddComponent<SphereCollider>();
         sphere.Radius = 0.05f;
@@ -40,11 +39,12 @@ public static partial class LevelSceneBuilder
         gunObject.AddComponent<FoamManager>();
 
         var muzzle = new GameObject("Muzzle", gunObject.Transform) { Layer = ContentLayers.IgnoreRaycast };
-        muzzle.Transform.LocalPosition = new Vector3(0f, 0f, BlasterModel.MuzzleZ * GunScale);
+        muzzle.Transform.LocalPosition = new Vector3(0f, 0f, BlasterModel.MuzzleZ * scale);
         var gun = gunObject.AddComponent<FoamGun>();
         gun.gunPoint = muzzle.Transform;
         gun.gunSpecs = new GunSpecs { damage = level.Gun.Damage, fireDelay = level.Gun.FireDelay, range = level.Gun.Range };
-        gun.collisionLayers = ContentLayers.Targets;
+        // A dormant house is hurt like any other.
+        gun.collisionLayers = ContentLayers.Targets | CurrentPlatformTargets.DormantMask;
         gun.shootingParticle = FoamStream(muzzle.Transform);
         gun.muzzleParticle = MuzzlePuff(muzzle.Transform);
         var recoil = gunObject.AddComponent<ViewModelRecoil>();
@@ -63,7 +63,7 @@ public static partial class LevelSceneBuilder
         particles.Shape.Angle = 2.5f;
         particles.Shape.Radius = 0.02f;
         particles.Collision.Enabled = true;
-        particles.Collision.CollidesWith = ContentLayers.Solid;
+        particles.Collision.CollidesWith = ContentLayers.Solid | CurrentPlatformTargets.DormantMask;
         particles.Collision.SendCollisionMessages = true;
         particles.Collision.Radius = 0.08f;
         particles.Collision.LifetimeLoss = 1f;

@@ -38,5 +38,5 @@ public static partial class LevelSceneBuilder
     }
 
     /// <summary>The main camera and the rig it follows, as the level's camera mode builds them.</summary>
-    private static void BuildCameraRig(LevelData level, Transform player) => level.CameraMode.BuildRig(player, level.Lighting.Sky);
+    private static void BuildCameraRig(LevelData level, Transform player) => level.CameraMode.BuildRig(player, level);
 }

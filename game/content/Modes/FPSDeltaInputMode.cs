@@ -1,3 +1,4 @@
+using Foamline.Game.Cameras;
 using Foamline.Game.Content.Templates;
 using Foamline.Game.Input;
 using Foamline.Game.Tutorial;
@@ -17,7 +18,7 @@ public sealed class FPSDeltaInputMode : AimMode
 
     public override void BuildInput(GameObject input, Transform inLevelPanel)
     {
-        input.AddComponent<FPSDeltaInput>().targetLayer = ContentLayers.Solid;
+        input.AddComponent<FPSDeltaInput>().targetLayer = ContentLayers.Solid | CurrentPlatformTargets.DormantMask;
         // The crosshair moves its own image, the ring; the dot rides along as its child.
         var crosshair = Place("Crosshair", inLevelPanel, new Vector2(0.5f, 0.5f), new Vector2(44f, 44f));
         Tint(crosshair, new Color(1f, 1f, 1f, 0.4f));
