@@ -1,5 +1,6 @@
 using Foamline.Game.Characters;
 using Foamline.Game.Extensions;
+using Foamline.Game.Weapon;
 
 namespace Foamline.Game.Cameras;
 
@@ -52,6 +53,7 @@ public partial class FPSTargetCamera : Behaviour
         var origin = player.Position;
         // Entries past the count keep colliders of earlier searches and still compete, as the buffer is reused.
         var count = Physics.OverlapSphereNonAlloc(origin, targetSearchSize, colliders, targetLayers);
+        DropStaleOffLayers(count);
         if (count == 0 || colliders.GetClosest(origin) is not { } closest)
         {
             NoTarget();
@@ -69,6 +71,16 @@ public partial class FPSTargetCamera : Behaviour
         }
         else if (owner.IsDead) NoTarget();
         else MoveTarget(living.Transform.Position, LookAtBodies.Around(closest, living.Transform.Position));
+    }
+
+    /// <summary>An earlier search's entry that has since left the target layers (a house gone dormant) no longer
+    /// competes, just as a destroyed one does not: the layers say what may pull the view.</summary>
+    private void DropStaleOffLayers(int count)
+    {
+        for (var i = count; i < colliders.Length; i++)
+        {
+            if (colliders[i] is { } stale && stale.IsAlive() && !LayerMaskExtensions.Contains(targetLayers, stale.GameObject.Layer)) colliders[i] = null!;
+        }
     }
 
     private void NoTarget()
