@@ -8,6 +8,7 @@ public sealed class CameraComposer
 {
     private Vector2 screenPosition = new(0.5f, 0.5f);
     private Vector2 deadZone;
+    private Vector2 softZone = Vector2.One;
     private float topLimit = 1f;
 
     /// <summary>Where the tracked point is held, in fractions of the view from its bottom left ((0.5, 0.5) is the
@@ -27,6 +28,15 @@ public sealed class CameraComposer
         set => deadZone = Vector2.Clamp(value, Vector2.Zero, new Vector2(0.9f));
     }
 
+    /// <summary>Width and height, in fractions of the view, of the zone round <see cref="ScreenPosition"/> that
+    /// the tracked point never leaves, however the damping lags: past its edge the view turns at once (1 by 1,
+    /// the default, is the whole view).</summary>
+    public Vector2 SoftZone
+    {
+        get => softZone;
+        set => softZone = Vector2.Clamp(value, deadZone, Vector2.One);
+    }
+
     /// <summary>How high the top of the framed body may reach, in fractions of the view's half-height above its
     /// centre (1 is the top edge): a close body's head stays in the view.</summary>
     public float TopLimit
@@ -39,12 +49,20 @@ public sealed class CameraComposer
     /// <paramref name="top"/>, turning as little as the dead zone allows from <paramref name="current"/> (null places
     /// the point exactly). <paramref name="verticalFieldOfView"/> is in degrees, <paramref name="aspect"/> width over
     /// height. The result may still need <see cref="CameraGuard.Upright"/>.</summary>
-    public Quaternion Compose(Vector3 position, Quaternion? current, Vector3 tracked, Vector3 top, float verticalFieldOfView, float aspect)
+    public Quaternion Compose(Vector3 position, Quaternion? current, Vector3 tracked, Vector3 top, float verticalFieldOfView, float aspect) =>
+        Framed(position, current, tracked, top, verticalFieldOfView, aspect, deadZone);
+
+    /// <summary>The damped aim <paramref name="current"/> turned just enough to keep the tracked point inside the
+    /// soft zone and the body's top inside the view.</summary>
+    public Quaternion Limit(Vector3 position, Quaternion current, Vector3 tracked, Vector3 top, float verticalFieldOfView, float aspect) =>
+        Framed(position, current, tracked, top, verticalFieldOfView, aspect, softZone);
+
+    private Quaternion Framed(Vector3 position, Quaternion? current, Vector3 tracked, Vector3 top, float verticalFieldOfView, float aspect, Vector2 zoneSize)
     {
         var tanVertical = MathF.Tan(Math.Clamp(verticalFieldOfView, 1f, 170f) * 0.5f * Mathf.Deg2Rad);
         var tanHorizontal = tanVertical * Math.Max(aspect, 1E-3f);
         var (pointYaw, pointPitch) = Angles(tracked - position);
-        var zone = current is null ? Vector2.Zero : deadZone * 0.5f;
+        var zone = current is null ? Vector2.Zero : zoneSize * 0.5f;
 
         // Angles of the point off the view's centre that the screen position and the dead zone's edges stand for.
         var lowPitch = OffCentre(screenPosition.Y - zone.Y, tanVertical);

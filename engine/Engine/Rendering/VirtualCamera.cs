@@ -32,6 +32,9 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>The top of what the look-at target stands for, in world space; null without a target.</summary>
     public Vector3? LookAtTop => LookAt.IsAlive() ? LookAt!.Position + new Vector3(LookAtBody.Center.X, LookAtBody.Max.Y, LookAtBody.Center.Z) : null;
 
+    // The point the composer frames: the centre of the body the look-at target stands for.
+    private Vector3 Tracked => LookAt!.Position + LookAtBody.Center;
+
     /// <summary>What the camera moves with; without one it stays at this object's position.</summary>
     [field: SerializeField] public Transform? Follow { get; set; }
 
@@ -58,6 +61,10 @@ public sealed class VirtualCamera : Behaviour
 
     /// <summary>Layers whose still, solid colliders the camera stays out of.</summary>
     [field: SerializeField] public int CollisionLayers { get; set; } = Engine.Physics.Physics.AllLayers;
+
+    /// <summary>How far a following camera keeps from solid geometry, sliding in toward its target when it must
+    /// (0, the default, only keeps it out).</summary>
+    [field: SerializeField] public float CollisionClearance { get; set; }
 
     /// <summary>While set, the camera keeps the view it has (after the player's death, say).</summary>
     public bool Holding
@@ -109,12 +116,17 @@ public sealed class VirtualCamera : Behaviour
         // Followed, the way out runs from above the target's head; carried, from where the carrier puts it.
         var anchor = following ? Follow!.Position + new Vector3(0f, FollowOffset.Y, 0f) : position;
         position = CameraGuard.ClearOfGeometry(anchor, position, CollisionLayers);
+        if (following) position = CameraGuard.KeepClear(anchor, position, CollisionClearance, CollisionLayers);
         if (following) Transform.Position = position;
 
         if (!hasState) lastGoodAim = CameraGuard.Upright(Transform.Rotation);
         if (!LookAt.IsAlive()) lastGoodAim = CameraGuard.Upright(Transform.Rotation);
         else if (Composed(fieldOfView, aspect) is { } aim) lastGoodAim = aim;
         rotation = hasState ? CameraGuard.Upright(Quaternion.Slerp(rotation, lastGoodAim, Blend(lookAtDamping, deltaTime))) : lastGoodAim;
+        if (LookAt.IsAlive() && CameraGuard.LookToward(position, Tracked) is not null)
+        {
+            rotation = CameraGuard.Upright(Composer.Limit(position, rotation, Tracked, LookAtTop!.Value, fieldOfView, aspect));
+        }
         hasState = true;
         return (position, Shaken(rotation, deltaTime));
     }
@@ -122,9 +134,8 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>The composer's aim at the look-at target's body, or null when its centre is too close to trust.</summary>
     private Quaternion? Composed(float fieldOfView, float aspect)
     {
-        var tracked = LookAt!.Position + LookAtBody.Center;
-        if (CameraGuard.LookToward(position, tracked) is null) return null;
-        return CameraGuard.Upright(Composer.Compose(position, hasState ? rotation : null, tracked, LookAtTop!.Value, fieldOfView, aspect));
+        if (CameraGuard.LookToward(position, Tracked) is null) return null;
+        return CameraGuard.Upright(Composer.Compose(position, hasState ? rotation : null, Tracked, LookAtTop!.Value, fieldOfView, aspect));
     }
 
     private Vector3 Offset()

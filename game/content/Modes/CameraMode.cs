@@ -52,6 +52,7 @@ public abstract class CameraMode : LevelMode
         // The tracked body sits a little below the middle, with room for its head above.
         virtualCamera.Composer.ScreenPosition = new Vector2(0.5f, 0.44f);
         virtualCamera.Composer.DeadZone = new Vector2(0.1f, 0.08f);
+        virtualCamera.Composer.SoftZone = new Vector2(0.6f, 0.6f);
         virtualCamera.Composer.TopLimit = 0.8f;
         rig.AddComponent<PlayerViewReactions>();
         rig.AddComponent<NearLensHiding>().distance = HideNearerThan;

@@ -25,6 +25,8 @@ public sealed class NavmeshTargetCameraMode : CameraMode
         virtualCamera.FollowOffsetInTargetYaw = true;
         virtualCamera.FollowOffset = new Vector3(0.6f, 2.1f, -2.4f);
         virtualCamera.FollowDamping = 0.12f;
+        // Squeezing past a house, the camera slides in toward the head rather than graze the wall.
+        virtualCamera.CollisionClearance = 0.6f;
         virtualCamera.LookAtDamping = 0.2f;
         var look = rig.AddComponent<NavmeshTargetCamera>();
         look.targetLayer = ContentLayers.Targets;

@@ -1,7 +1,8 @@
 namespace Foamline.Engine.Tests.Rendering;
 
 /// <summary>The virtual camera's framing of a body it looks at, from an eye 1.6 m up: the body's centre held a
-/// little below the middle, its head in the view however close it comes, and a dead zone that lets it drift.</summary>
+/// little below the middle, its head in the view however close it comes, a dead zone that lets it drift and a
+/// soft zone it never leaves.</summary>
 public sealed class CameraComposerTests : EngineTest
 {
     // A standing enemy: feet at the look-at target, 1.9 m tall.
@@ -67,5 +68,20 @@ public sealed class CameraComposerTests : EngineTest
         target.Position = new Vector3(3f, 0f, 6f);
         Host.Step();
         Assert.Equal(0.6f, ScreenFraction(target.Position + body.Center).X, 2);
+    }
+
+    [Fact]
+    public void However_slow_the_damping_the_point_never_leaves_the_soft_zone()
+    {
+        virtualCamera.LookAtDamping = 5f;
+        virtualCamera.Composer.SoftZone = new Vector2(0.6f, 0.6f);
+        target.Position = new Vector3(0f, 0f, 6f);
+        Host.Step();
+
+        target.Position = new Vector3(-6f, 0f, 3f);
+        Host.Step();
+
+        Assert.Equal(0.2f, ScreenFraction(target.Position + body.Center).X, 2);
+        Assert.InRange(ScreenFraction(virtualCamera.LookAtTop!.Value).Y, 0.5f, 0.9f + 1E-3f);
     }
 }
