@@ -16,9 +16,6 @@ public abstract class CameraMode : LevelMode
     /// <summary>Scale of the gun's model: small near the eye, bigger in a hand seen from behind.</summary>
     public virtual float GunScale => 1f;
 
-    /// <summary>Characters nearer to the lens than this are not drawn.</summary>
-    protected virtual float HideNearerThan => CameraGuard.MinLookDistance;
-
     /// <summary>What carries the gun's pivot: the player's body, unless the mode holds it in the view.</summary>
     protected virtual Transform GunHolder(Transform player) => player;
 
@@ -55,7 +52,8 @@ public abstract class CameraMode : LevelMode
         virtualCamera.Composer.SoftZone = new Vector2(0.6f, 0.6f);
         virtualCamera.Composer.TopLimit = 0.8f;
         rig.AddComponent<PlayerViewReactions>();
-        rig.AddComponent<NearLensHiding>().distance = HideNearerThan;
+        // As near as the view stops trusting a look target: a spider in mid-leap, never an enemy that strikes.
+        rig.AddComponent<NearLensHiding>().distance = CameraGuard.MinLookDistance;
         rig.AddComponent<CurrentPlatformTargets>();
         Build(rig, virtualCamera, player);
         Open(rig, player, FirstStop(level));

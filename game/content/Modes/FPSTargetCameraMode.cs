@@ -18,9 +18,6 @@ public sealed class FPSTargetCameraMode : CameraMode
     // portrait window too.
     protected override Vector3 GunPivotPosition => new(0.2f, -0.2f, 0.55f);
 
-    // Only what reaches the lens itself, a spider in mid-leap: an enemy striking from arm's length stays seen.
-    protected override float HideNearerThan => 0.35f;
-
     protected override Transform GunHolder(Transform player) => MainCamera(player);
 
     protected override void Build(GameObject rig, VirtualCamera virtualCamera, Transform player)

@@ -20,10 +20,10 @@ public sealed class NavmeshTargetCameraMode : CameraMode
     protected override void Build(GameObject rig, VirtualCamera virtualCamera, Transform player)
     {
         virtualCamera.Follow = player;
-        // Behind and over the right shoulder, turning with the player: the body sits low and to the left,
-        // clear of what lies ahead.
+        // Behind and a little over the right shoulder, turning with the player: the body sits low, just left
+        // of the middle, and the gun in its hands just right of it.
         virtualCamera.FollowOffsetInTargetYaw = true;
-        virtualCamera.FollowOffset = new Vector3(0.6f, 2.1f, -2.4f);
+        virtualCamera.FollowOffset = new Vector3(0.35f, 2.1f, -2.4f);
         virtualCamera.FollowDamping = 0.12f;
         // Squeezing past a house, the camera slides in toward the head rather than graze the wall.
         virtualCamera.CollisionClearance = 0.6f;
