@@ -23,9 +23,14 @@ public abstract class CameraMode : LevelMode
     protected abstract void Build(GameObject rig, VirtualCamera virtualCamera, Transform player);
 
     /// <summary>Sets up how the level opens, once the rig is built; <paramref name="firstStop"/> is where the
-    /// player's first walk goes. The view starts looking straight ahead of the player.</summary>
-    protected virtual void Open(GameObject rig, Transform player, Vector3 firstStop) =>
-        rig.AddComponent<LookAheadOpening>().distance = LookAhead;
+    /// player's first walk goes.</summary>
+    protected virtual void Open(GameObject rig, Transform player, Vector3 firstStop)
+    {
+    }
+
+    /// <summary>Starts the view on the point the look component heads for when nothing is near, straight ahead
+    /// of the player; for modes whose look target is a marker of its own, never a thing of the level.</summary>
+    protected static void OpenLookingAhead(GameObject rig) => rig.AddComponent<LookAheadOpening>().distance = LookAhead;
 
     /// <summary>How far ahead of the player the view looks when nothing is near.</summary>
     protected const float LookAhead = 12f;

@@ -28,4 +28,6 @@ public sealed class FPSTargetCameraMode : CameraMode
         look.targetLayers = ContentLayers.Targets;
         look.targetSearchSize = LookAhead;
     }
+
+    protected override void Open(GameObject rig, Transform player, Vector3 firstStop) => OpenLookingAhead(rig);
 }

@@ -50,6 +50,6 @@ public sealed class NavmeshTargetCameraMode : CameraMode
     {
         var heading = (firstStop - player.Position) with { Y = 0f };
         if (heading.LengthSquared() > 1E-4f) player.Rotation = Rotations.LookRotation(heading, Vector3.UnitY);
-        base.Open(rig, player, firstStop);
+        OpenLookingAhead(rig);
     }
 }
