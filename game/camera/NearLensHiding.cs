@@ -32,16 +32,26 @@ public class NearLensHiding : Behaviour
         foreach (var character in FindObjectsOfType<Character>())
         {
             if (character is Player || hidden.ContainsKey(character) || !IsNear(character, lens)) continue;
-            var renderers = character.GetComponentsInChildren<Renderer>().Where(renderer => renderer.Enabled).ToList();
-            foreach (var renderer in renderers) renderer.Enabled = false;
-            hidden[character] = renderers;
+            hidden[character] = [];
         }
         released.Clear();
-        foreach (var character in hidden.Keys)
+        foreach (var (character, renderers) in hidden)
         {
             if (!character.IsAlive() || !character.GameObject.ActiveInHierarchy || !IsNear(character, lens)) released.Add(character);
+            // Also what it gained while hidden: foam sprayed on a spider in mid-leap.
+            else Hide(character, renderers);
         }
         foreach (var character in released) Show(character);
+    }
+
+    private static void Hide(Character character, List<Renderer> renderers)
+    {
+        foreach (var renderer in character.GetComponentsInChildren<Renderer>())
+        {
+            if (!renderer.Enabled) continue;
+            renderer.Enabled = false;
+            renderers.Add(renderer);
+        }
     }
 
     private bool IsNear(Character character, Vector3 lens) =>

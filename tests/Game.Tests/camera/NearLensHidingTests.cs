@@ -36,9 +36,14 @@ public sealed class NearLensHidingTests : EngineTest
         Assert.True(playerModel.Enabled);
         Assert.Equal([spider], hiding.Hidden);
 
+        // Foam sprayed on it while it is hidden stays hidden with it.
+        var foam = new GameObject("Foam", spider.Transform).AddComponent<MeshRenderer>();
+        Host.Step();
+        Assert.False(foam.Enabled);
+
         spider.Transform.Position = new Vector3(0f, 0f, 4f);
         Host.Step();
-        Assert.True(spiderModel.Enabled);
+        Assert.True(spiderModel.Enabled && foam.Enabled);
         Assert.Empty(hiding.Hidden);
     }
 }
