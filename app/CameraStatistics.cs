@@ -13,6 +13,7 @@ public sealed class CameraStatistics
     public const float HeadWatchDistance = 8f;
 
     private GunController? firstPersonGun;
+    private Camera? lookedUpFor;
 
     public float MaxRollDegrees { get; private set; }
 
@@ -50,12 +51,13 @@ public sealed class CameraStatistics
     /// <summary>The pivot's distance from its side-to-side segment, both read as points of the camera's space.</summary>
     private float GunDrift(Camera camera)
     {
-        if (!firstPersonGun.IsAlive())
+        // Looked up once per level (each has a camera of its own); only first person holds the gun in the view.
+        if (lookedUpFor != camera)
         {
-            // Only first person holds the gun in the view.
+            lookedUpFor = camera;
             firstPersonGun = Object.FindObjectOfType<FPSTargetCamera>() is null ? null : Object.FindObjectOfType<GunController>();
-            if (firstPersonGun is null) return 0f;
         }
+        if (!firstPersonGun.IsAlive()) return 0f;
         var pivot = Vector3.Transform(firstPersonGun!.Transform.Position, camera.WorldToCameraMatrix);
         return DistanceToSegment(pivot, firstPersonGun.LeftPos, firstPersonGun.RightPos);
     }
