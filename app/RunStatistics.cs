@@ -85,6 +85,8 @@ public sealed class RunStatistics
             maxCameraPitchDeg = Math.Round(Camera.MaxPitchDegrees, 3),
             framesCameraInsideCollider = Camera.FramesInsideCollider,
             foamBlobs = FoamBlobs,
+            maxGunDriftM = Math.Round(Camera.MaxGunDriftMetres, 4),
+            framesTargetHeadOffScreen = Camera.FramesTargetHeadOffScreen,
         };
     }
 }

@@ -1,10 +1,12 @@
 using Foamline.Game.Characters;
 using Foamline.Game.Extensions;
+using Foamline.Game.Weapon;
 
 namespace Foamline.Game.Cameras;
 
 /// <summary>For a camera carried by the player: every <see cref="interval"/> frames it swings its look-at target
-/// toward the living owner of the nearest collider around the player, or ahead of the player when there is none.</summary>
+/// toward the living owner of the nearest collider around the player, or ahead of the player when there is none.
+/// The virtual camera frames the body the target stands for: the owner's collider, or a body like the player's ahead.</summary>
 public partial class FPSTargetCamera : Behaviour
 {
     private const float Smoothing = 10f;
@@ -23,6 +25,7 @@ public partial class FPSTargetCamera : Behaviour
     private Transform? targetObj;
     private Transform? player;
     private ILive? playerLife;
+    private Bounds lookAheadBody;
 
     protected override void Awake()
     {
@@ -32,6 +35,7 @@ public partial class FPSTargetCamera : Behaviour
         player = Transform.Parent;
         if (player is null) Debug.LogError($"FPSTargetCamera on '{GameObject.Name}' must be a child of the player.", this);
         playerLife = player?.GetComponent<ILive>();
+        if (player is not null) lookAheadBody = LookAtBodies.Of(player);
         NoTarget();
     }
 
@@ -49,6 +53,7 @@ public partial class FPSTargetCamera : Behaviour
         var origin = player.Position;
         // Entries past the count keep colliders of earlier searches and still compete, as the buffer is reused.
         var count = Physics.OverlapSphereNonAlloc(origin, targetSearchSize, colliders, targetLayers);
+        DropStaleOffLayers(count);
         if (count == 0 || colliders.GetClosest(origin) is not { } closest)
         {
             NoTarget();
@@ -65,16 +70,28 @@ public partial class FPSTargetCamera : Behaviour
             NoTarget();
         }
         else if (owner.IsDead) NoTarget();
-        else MoveTarget(living.Transform.Position);
+        else MoveTarget(living.Transform.Position, LookAtBodies.Around(closest, living.Transform.Position));
+    }
+
+    /// <summary>An earlier search's entry that has since left the target layers (a house gone dormant) no longer
+    /// competes, just as a destroyed one does not: the layers say what may pull the view.</summary>
+    private void DropStaleOffLayers(int count)
+    {
+        for (var i = count; i < colliders.Length; i++)
+        {
+            if (colliders[i] is { } stale && stale.IsAlive() && !LayerMaskExtensions.Contains(targetLayers, stale.GameObject.Layer)) colliders[i] = null!;
+        }
     }
 
     private void NoTarget()
     {
-        if (player is not null) MoveTarget(player.Position + player.Forward * targetSearchSize);
+        if (player is not null) MoveTarget(player.Position + player.Forward * targetSearchSize, lookAheadBody);
     }
 
-    private void MoveTarget(Vector3 targetPosition)
+    private void MoveTarget(Vector3 targetPosition, Bounds body)
     {
-        if (targetObj.IsAlive()) targetObj.Position = Vectors.Lerp(targetObj.Position, targetPosition, Time.DeltaTime * Smoothing);
+        if (!targetObj.IsAlive()) return;
+        targetObj.Position = Vectors.Lerp(targetObj.Position, targetPosition, Time.DeltaTime * Smoothing);
+        if (virtualCamera.IsAlive()) virtualCamera.LookAtBody = LookAtBodies.Lerp(virtualCamera.LookAtBody, body, Time.DeltaTime * Smoothing);
     }
 }

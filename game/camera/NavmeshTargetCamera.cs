@@ -4,7 +4,8 @@ using Foamline.Game.Extensions;
 namespace Foamline.Game.Cameras;
 
 /// <summary>For a camera that follows the player's agent: while the agent walks it faces the agent along its
-/// velocity and looks ahead; while it stands it looks at the nearest living thing and turns the agent toward it.</summary>
+/// velocity and looks ahead; while it stands it looks at the nearest living thing and turns the agent toward it.
+/// The virtual camera frames the body the target stands for: that thing's collider, or a body like the player's ahead.</summary>
 public partial class NavmeshTargetCamera : Behaviour
 {
     // Slower than this the agent counts as standing.
@@ -28,6 +29,7 @@ public partial class NavmeshTargetCamera : Behaviour
     private NavMeshAgent? agent;
     private Player? player;
     private Collider[] colliders = new Collider[5];
+    private Bounds lookAheadBody;
 
     protected override void Awake()
     {
@@ -41,6 +43,7 @@ public partial class NavmeshTargetCamera : Behaviour
         if (virtualCamera.LookAt.IsAlive()) target.Position = virtualCamera.LookAt.Position;
         if (colliders.Length < followTargetCount) colliders = new Collider[followTargetCount];
         virtualCamera.LookAt = target;
+        if (player is not null) lookAheadBody = LookAtBodies.Of(player);
     }
 
     protected override void LateUpdate()
@@ -54,28 +57,33 @@ public partial class NavmeshTargetCamera : Behaviour
             // Faced along the walk's heading only: a slope or a glide down a ledge must not tilt the player.
             var heading = velocity with { Y = 0f };
             if (heading.LengthSquared() > 1E-6f) agent.Transform.Rotation = Rotations.LookRotation(heading, Vector3.UnitY);
-            MoveTarget(agent.Transform.Position + velocity / speed * targetSearchSize);
+            MoveTarget(agent.Transform.Position + velocity / speed * targetSearchSize, lookAheadBody);
         }
-        else if (SearchTarget(out var targetPosition))
+        else if (SearchTarget(out var targetPosition, out var body))
         {
-            MoveTarget(targetPosition);
+            MoveTarget(targetPosition, body);
             agent.Transform.LookAtY(targetPosition, Time.DeltaTime * turnSpeed);
         }
     }
 
-    private void MoveTarget(Vector3 position)
+    private void MoveTarget(Vector3 position, Bounds body)
     {
-        if (target.IsAlive()) target.Position = Vectors.Lerp(target.Position, position, Time.DeltaTime * turnSpeed);
+        if (!target.IsAlive()) return;
+        target.Position = Vectors.Lerp(target.Position, position, Time.DeltaTime * turnSpeed);
+        if (virtualCamera.IsAlive()) virtualCamera.LookAtBody = LookAtBodies.Lerp(virtualCamera.LookAtBody, body, Time.DeltaTime * turnSpeed);
     }
 
     /// <summary>The position of the living thing on the nearest collider's own object; a dead one still counts.</summary>
-    private bool SearchTarget(out Vector3 targetPosition)
+    private bool SearchTarget(out Vector3 targetPosition, out Bounds body)
     {
         colliders = Physics.OverlapSphere(Transform.Position, targetSearchSize, targetLayer);
         targetPosition = Vector3.Zero;
+        body = default;
         if (colliders.Length == 0) return false;
-        if (colliders.GetClosest(agent!.Transform.Position)?.GetComponent<ILive>() is not Component owner) return false;
+        var closest = colliders.GetClosest(agent!.Transform.Position);
+        if (closest?.GetComponent<ILive>() is not Component owner) return false;
         targetPosition = owner.Transform.Position;
+        body = LookAtBodies.Around(closest, targetPosition);
         return true;
     }
 }

@@ -20,6 +20,12 @@ public class GunController : Behaviour
     private Quaternion initialRotation;
     private bool isMoving;
 
+    /// <summary>The pivot's local position at creation: its rest side.</summary>
+    public Vector3 RightPos => rightPos;
+
+    /// <summary>The mirror of <see cref="RightPos"/> across its parent, the side the gun moves to on turns below 15°.</summary>
+    public Vector3 LeftPos => leftPos;
+
     protected override void Awake()
     {
         initialRotation = Transform.LocalRotation;

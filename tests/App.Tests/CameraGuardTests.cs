@@ -6,7 +6,8 @@ using Newtonsoft.Json.Linq;
 namespace Foamline.App.Tests;
 
 /// <summary>Whole runs of the built-in player, headless, watched through the main camera: it never rolls,
-/// its pitch stays in range and it is never inside the level's solid geometry, also where a house is left standing.</summary>
+/// its pitch stays in range and it is never inside the level's solid geometry, also where a house is left standing;
+/// the first-person gun keeps to its place in the view and a near look target keeps its head in it.</summary>
 public sealed class CameraGuardTests : IDisposable
 {
     private readonly ScratchDirectory scratch = new();
@@ -24,6 +25,8 @@ public sealed class CameraGuardTests : IDisposable
         Assert.InRange(camera.LowestPitchDegrees, CameraGuard.MinPitchDegrees - 0.01f, CameraGuard.MaxPitchDegrees);
         Assert.InRange(camera.HighestPitchDegrees, CameraGuard.MinPitchDegrees, CameraGuard.MaxPitchDegrees + 0.01f);
         Assert.Equal(0, camera.FramesInsideCollider);
+        Assert.InRange(camera.MaxGunDriftMetres, 0f, 0.05f);
+        Assert.Equal(0, camera.FramesTargetHeadOffScreen);
     }
 
     private string LevelsDirectory(params (string Name, string Json)[] levels)

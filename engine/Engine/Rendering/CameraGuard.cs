@@ -97,6 +97,43 @@ public static class CameraGuard
         return PushedOut(position, layers);
     }
 
+    /// <summary>Where on the way from <paramref name="anchor"/> (clear) to <paramref name="position"/> a camera
+    /// keeps <paramref name="clearance"/> from the level's solid geometry: the furthest such point, or, when none
+    /// has it all, the one with the most. A camera that slides past a wall would otherwise graze it, the wall
+    /// filling half the view.</summary>
+    public static Vector3 KeepClear(Vector3 anchor, Vector3 position, float clearance, int layers)
+    {
+        if (clearance <= 0f) return position;
+        const int steps = 8;
+        var best = position;
+        var bestRoom = -1f;
+        for (var i = 0; i <= steps; i++)
+        {
+            var candidate = Vector3.Lerp(position, anchor, i / (float)steps);
+            var room = Room(candidate, clearance, layers);
+            if (room >= clearance) return candidate;
+            if (room > bestRoom)
+            {
+                best = candidate;
+                bestRoom = room;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The distance from <paramref name="point"/> to the nearest geometry, up to <paramref name="reach"/>.</summary>
+    private static float Room(Vector3 point, float reach, int layers)
+    {
+        var room = reach;
+        var count = Engine.Physics.Physics.OverlapSphereNonAlloc(point, reach, overlaps, layers);
+        for (var i = 0; i < count; i++)
+        {
+            var collider = overlaps[i];
+            if (IsLevelGeometry(collider)) room = Math.Min(room, Vector3.Distance(collider!.ClosestPoint(point), point));
+        }
+        return room;
+    }
+
     private static Vector3 PushedOut(Vector3 position, int layers)
     {
         // A few rounds: leaving one box through its nearest face can land inside a neighbouring one.

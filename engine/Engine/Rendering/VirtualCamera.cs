@@ -22,6 +22,19 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>What the camera aims at; without one it keeps this object's rotation.</summary>
     [field: SerializeField] public Transform? LookAt { get; set; }
 
+    /// <summary>The box, relative to <see cref="LookAt"/>, of what the look-at target stands for (a body round its
+    /// feet, say): the composer frames its centre and keeps its top in the view. Empty, the target is a point.</summary>
+    public Bounds LookAtBody { get; set; }
+
+    /// <summary>How the view frames the look-at target.</summary>
+    public CameraComposer Composer { get; } = new();
+
+    /// <summary>The top of what the look-at target stands for, in world space; null without a target.</summary>
+    public Vector3? LookAtTop => LookAt.IsAlive() ? LookAt!.Position + new Vector3(LookAtBody.Center.X, LookAtBody.Max.Y, LookAtBody.Center.Z) : null;
+
+    // The point the composer frames: the centre of the body the look-at target stands for.
+    private Vector3 Tracked => LookAt!.Position + LookAtBody.Center;
+
     /// <summary>What the camera moves with; without one it stays at this object's position.</summary>
     [field: SerializeField] public Transform? Follow { get; set; }
 
@@ -48,6 +61,10 @@ public sealed class VirtualCamera : Behaviour
 
     /// <summary>Layers whose still, solid colliders the camera stays out of.</summary>
     [field: SerializeField] public int CollisionLayers { get; set; } = Engine.Physics.Physics.AllLayers;
+
+    /// <summary>How far a following camera keeps from solid geometry, sliding in toward its target when it must
+    /// (0, the default, only keeps it out).</summary>
+    [field: SerializeField] public float CollisionClearance { get; set; }
 
     /// <summary>While set, the camera keeps the view it has (after the player's death, say).</summary>
     public bool Holding
@@ -90,7 +107,7 @@ public sealed class VirtualCamera : Behaviour
     protected internal override void OnDisable() => World.Current.GetSystem<VirtualCameraBrain>().Remove(this);
 
     /// <summary>One damped step towards the targets; returns the pose for the main camera.</summary>
-    internal (Vector3 Position, Quaternion Rotation) Advance(float deltaTime)
+    internal (Vector3 Position, Quaternion Rotation) Advance(float deltaTime, float fieldOfView, float aspect)
     {
         if (holding && hasState) return (position, rotation);
         var following = Follow.IsAlive();
@@ -99,14 +116,26 @@ public sealed class VirtualCamera : Behaviour
         // Followed, the way out runs from above the target's head; carried, from where the carrier puts it.
         var anchor = following ? Follow!.Position + new Vector3(0f, FollowOffset.Y, 0f) : position;
         position = CameraGuard.ClearOfGeometry(anchor, position, CollisionLayers);
+        if (following) position = CameraGuard.KeepClear(anchor, position, CollisionClearance, CollisionLayers);
         if (following) Transform.Position = position;
 
         if (!hasState) lastGoodAim = CameraGuard.Upright(Transform.Rotation);
         if (!LookAt.IsAlive()) lastGoodAim = CameraGuard.Upright(Transform.Rotation);
-        else if (CameraGuard.LookToward(position, LookAt!.Position) is { } aim) lastGoodAim = aim;
+        else if (Composed(fieldOfView, aspect) is { } aim) lastGoodAim = aim;
         rotation = hasState ? CameraGuard.Upright(Quaternion.Slerp(rotation, lastGoodAim, Blend(lookAtDamping, deltaTime))) : lastGoodAim;
+        if (LookAt.IsAlive() && CameraGuard.LookToward(position, Tracked) is not null)
+        {
+            rotation = CameraGuard.Upright(Composer.Limit(position, rotation, Tracked, LookAtTop!.Value, fieldOfView, aspect));
+        }
         hasState = true;
         return (position, Shaken(rotation, deltaTime));
+    }
+
+    /// <summary>The composer's aim at the look-at target's body, or null when its centre is too close to trust.</summary>
+    private Quaternion? Composed(float fieldOfView, float aspect)
+    {
+        if (CameraGuard.LookToward(position, Tracked) is null) return null;
+        return CameraGuard.Upright(Composer.Compose(position, hasState ? rotation : null, Tracked, LookAtTop!.Value, fieldOfView, aspect));
     }
 
     private Vector3 Offset()

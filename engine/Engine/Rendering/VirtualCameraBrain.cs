@@ -48,8 +48,8 @@ public sealed class VirtualCameraBrain
     private void Drive(float deltaTime)
     {
         if (Live is not { } live || Camera.Main is not { } main) return;
-        var (position, rotation) = live.Advance(deltaTime);
-        main.Transform.SetPositionAndRotation(position, rotation);
         if (live.FieldOfView > 0f) main.FieldOfView = live.FieldOfView;
+        var (position, rotation) = live.Advance(deltaTime, main.FieldOfView, main.Aspect);
+        main.Transform.SetPositionAndRotation(position, rotation);
     }
 }

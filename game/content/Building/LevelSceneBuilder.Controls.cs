@@ -19,20 +19,19 @@ public static partial class LevelSceneBuilder
         level.AimMode.BuildInput(input, views.InLevelPanel.Transform);
     }
 
-    private const float GunScale = 0.6f;
-
-    /// <summary>The foam blaster held at the lower right of the view: a pivot that the gun controller turns toward
-    /// the aim point, the gun with the foam manager beside it, and the two particle systems at its muzzle.</summary>
+    /// <summary>The foam blaster where the camera mode holds it: a pivot that the gun controller turns toward the
+    /// aim point, the gun with the foam manager beside it, and the two particle systems at its muzzle.</summary>
     private static void BuildGun(LevelData level, Transform player)
     {
         var pivot = level.CameraMode.BuildGunPivot(player);
+        var scale = level.CameraMode.GunScale;
         pivot.AddComponent<GunController>().rotationSpeed = level.Gun.RotationSpeed;
 
         var gunObject = new GameObject("FoamGun", pivot.Transform) { Layer = ContentLayers.IgnoreRaycast };
         // The model is a child of its own, so that its recoil leaves the muzzle's aim alone.
         var model = new GameObject("Model", gunObject.Transform) { Layer = ContentLayers.IgnoreRaycast };
         Draw(model, BlasterModel.Build(new Color(0.2f, 0.55f, 0.95f), new Color(1f, 0.55f, 0.15f), new Color(0.95f, 0.97f, 1f)));
-        model.Transform.LocalScale = new Vector3(GunScale);
+        model.Transform.LocalScale = new Vector3(scale);
         // The foam manager wants a sphere of its own; as a trigger on an ignored layer nothing meets it.
         var sphere = gunObject.AddComponent<SphereCollider>();
         sphere.Radius = 0.05f;
@@ -40,54 +39,16 @@ public static partial class LevelSceneBuilder
         gunObject.AddComponent<FoamManager>();
 
         var muzzle = new GameObject("Muzzle", gunObject.Transform) { Layer = ContentLayers.IgnoreRaycast };
-        muzzle.Transform.LocalPosition = new Vector3(0f, 0f, BlasterModel.MuzzleZ * GunScale);
+        muzzle.Transform.LocalPosition = new Vector3(0f, 0f, BlasterModel.MuzzleZ * scale);
         var gun = gunObject.AddComponent<FoamGun>();
         gun.gunPoint = muzzle.Transform;
         gun.gunSpecs = new GunSpecs { damage = level.Gun.Damage, fireDelay = level.Gun.FireDelay, range = level.Gun.Range };
-        gun.collisionLayers = ContentLayers.Targets;
-        gun.shootingParticle = FoamStream(muzzle.Transform);
-        gun.muzzleParticle = MuzzlePuff(muzzle.Transform);
+        // A dormant house is hurt like any other.
+        gun.collisionLayers = ContentLayers.Targets | CurrentPlatformTargets.DormantMask;
+        gun.shootingParticle = ContentEffects.FoamStream(muzzle.Transform);
+        gun.muzzleParticle = ContentEffects.MuzzlePuff(muzzle.Transform);
         var recoil = gunObject.AddComponent<ViewModelRecoil>();
         recoil.model = model.Transform;
         recoil.shots = gun.shootingParticle;
-    }
-
-    /// <summary>Soft white foam shot straight out of the muzzle; every hit is reported to the gun.</summary>
-    private static ParticleSystem FoamStream(Transform muzzle)
-    {
-        var particles = new GameObject("FoamStream", muzzle) { Layer = ContentLayers.IgnoreRaycast }.AddComponent<ParticleSystem>();
-        Shot(particles, speed: 24f, lifetime: 1.3f, size: 0.09f, ContentPalette.FoamWhite);
-        particles.Main.GravityModifier = 0.12f;
-        particles.Main.EndSizeScale = 2.5f;
-        particles.Main.MaxParticles = 200;
-        particles.Shape.Angle = 2.5f;
-        particles.Shape.Radius = 0.02f;
-        particles.Collision.Enabled = true;
-        particles.Collision.CollidesWith = ContentLayers.Solid;
-        particles.Collision.SendCollisionMessages = true;
-        particles.Collision.Radius = 0.08f;
-        particles.Collision.LifetimeLoss = 1f;
-        return particles;
-    }
-
-    private static ParticleSystem MuzzlePuff(Transform muzzle)
-    {
-        var particles = new GameObject("MuzzlePuff", muzzle) { Layer = ContentLayers.IgnoreRaycast }.AddComponent<ParticleSystem>();
-        Shot(particles, speed: 1.5f, lifetime: 0.1f, size: 0.06f, new Color(1f, 1f, 1f, 0.6f));
-        particles.Shape.Angle = 30f;
-        particles.Shape.Radius = 0.02f;
-        return particles;
-    }
-
-    /// <summary>A system that only emits when the gun fires.</summary>
-    private static void Shot(ParticleSystem particles, float speed, float lifetime, float size, Color color)
-    {
-        particles.Main.Looping = false;
-        particles.Main.PlayOnAwake = false;
-        particles.Main.StartSpeed = speed;
-        particles.Main.StartLifetime = lifetime;
-        particles.Main.StartSize = size;
-        particles.Main.StartColor = color;
-        particles.Emission.RateOverTime = 0f;
     }
 }

@@ -38,5 +38,13 @@ public static partial class LevelSceneBuilder
     }
 
     /// <summary>The main camera and the rig it follows, as the level's camera mode builds them.</summary>
-    private static void BuildCameraRig(LevelData level, Transform player) => level.CameraMode.BuildRig(player, level.Lighting.Sky);
+    private static void BuildCameraRig(LevelData level, Transform player) =>
+        level.CameraMode.BuildRig(player, level.Lighting.Sky, FirstStop(level));
+
+    /// <summary>Where the player walks first: the first platform's start point, or where it stands.</summary>
+    private static Vector3 FirstStop(LevelData level)
+    {
+        var first = level.Platforms.OrderBy(platform => platform.Priority).FirstOrDefault();
+        return first is null ? level.Player.Position : first.StartPoint;
+    }
 }

@@ -1,3 +1,4 @@
+using Foamline.Game.Cameras;
 using Foamline.Game.Content.Templates;
 using Foamline.Game.Input;
 
@@ -9,5 +10,5 @@ public sealed class DirectInputMode : AimMode
     public override string Name => "DirectInput";
 
     public override void BuildInput(GameObject input, Transform inLevelPanel) =>
-        input.AddComponent<DirectInput>().targetLayer = ContentLayers.Solid;
+        input.AddComponent<DirectInput>().targetLayer = ContentLayers.Solid | CurrentPlatformTargets.DormantMask;
 }

@@ -1,3 +1,4 @@
+using Foamline.Game.Cameras;
 using Foamline.Game.Content.Templates;
 using Foamline.Game.Input;
 using Foamline.Game.Tutorial;
@@ -16,7 +17,7 @@ public sealed class FPSDeltaInputMode : AimMode
 
     public override void BuildInput(GameObject input, Transform inLevelPanel)
     {
-        input.AddComponent<FPSDeltaInput>().targetLayer = ContentLayers.Solid;
+        input.AddComponent<FPSDeltaInput>().targetLayer = ContentLayers.Solid | CurrentPlatformTargets.DormantMask;
         // The crosshair lives in the in-level panel: it shows while the level is played.
         Crosshair.Build(inLevelPanel);
     }

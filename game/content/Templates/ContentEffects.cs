@@ -1,3 +1,5 @@
+using Foamline.Game.Cameras;
+
 namespace Foamline.Game.Content.Templates;
 
 /// <summary>The game's particle effects: the foam gun's spray and puff, which emit when the gun fires, and one-shot
@@ -15,7 +17,7 @@ public static class ContentEffects
         particles.Shape.Angle = 2.5f;
         particles.Shape.Radius = 0.02f;
         particles.Collision.Enabled = true;
-        particles.Collision.CollidesWith = ContentLayers.Solid;
+        particles.Collision.CollidesWith = ContentLayers.Solid | CurrentPlatformTargets.DormantMask;
         particles.Collision.SendCollisionMessages = true;
         particles.Collision.Radius = 0.08f;
         particles.Collision.LifetimeLoss = 1f;

@@ -81,6 +81,31 @@ public class CameraGuardTests : EngineTest
     }
 
     [Fact]
+    public void A_following_camera_that_would_graze_a_wall_slides_in_toward_its_target_to_keep_its_clearance()
+    {
+        // A house wall just right of where the camera wants to stand, but not in the way from the head.
+        var house = new GameObject("House");
+        house.Transform.Position = new Vector3(1.2f, 1f, -2f);
+        house.AddComponent<BoxCollider>().Size = new Vector3(1f, 4f, 2f);
+        var main = CreateMainCamera();
+        var player = new GameObject("Player").Transform;
+        var (virtualCamera, _) = CreateRig(Vector3.Zero, new Vector3(0f, 1f, 30f));
+        virtualCamera.Follow = player;
+        virtualCamera.FollowOffset = new Vector3(0.6f, 2f, -2.4f);
+        virtualCamera.FollowDamping = 0f;
+        virtualCamera.CollisionClearance = 0.6f;
+
+        Host.StepFrames(2);
+
+        var position = main.Transform.Position;
+        Assert.InRange(Vector3.Distance(house.GetComponent<Collider>()!.ClosestPoint(position), position), 0.6f - 1E-3f, 1f);
+        // Slid in toward the head, at the height it wanted.
+        Assert.InRange(position.Z, -2.4f, -0.3f);
+        Assert.InRange(position.X, 0f, 0.3f);
+        Assert.Equal(2f, position.Y, 3);
+    }
+
+    [Fact]
     public void The_players_death_holds_the_view_and_a_hit_at_time_scale_zero_does_not_shake_it()
     {
         var main = CreateMainCamera();
