@@ -10,8 +10,8 @@ if (args is ["--frame-cost", .. var options])
     {
         switch (options[i..])
         {
-            case ["--crowd", var value, ..] when int.TryParse(value, out var crowd) && crowd is >= CrowdedLevel.MinimumCrowd and <= CrowdedLevel.MaximumCrowd:
-                crowds = [crowd];
+            case ["--crowd", var value, ..] when value.Split(',') is var sizes && sizes.All(size => int.TryParse(size, out var crowd) && crowd is >= CrowdedLevel.MinimumCrowd and <= CrowdedLevel.MaximumCrowd):
+                crowds = [.. sizes.Select(int.Parse)];
                 continue;
             case ["--density", "packed", ..]:
                 densities = [CrowdDensity.Packed];
@@ -23,7 +23,7 @@ if (args is ["--frame-cost", .. var options])
                 densities = [CrowdDensity.Packed, CrowdDensity.Constant];
                 continue;
         }
-        Console.Error.WriteLine($"usage: --frame-cost [--crowd N] [--density packed|constant|both]  (N from {CrowdedLevel.MinimumCrowd} to {CrowdedLevel.MaximumCrowd}; without it: {string.Join(", ", FrameCostHarness.DefaultCrowds)} in turn; packed by default)");
+        Console.Error.WriteLine($"usage: --frame-cost [--crowd N[,N...]] [--density packed|constant|both]  (each N from {CrowdedLevel.MinimumCrowd} to {CrowdedLevel.MaximumCrowd}; without it: {string.Join(", ", FrameCostHarness.DefaultCrowds)} in turn; packed by default)");
         return 2;
     }
     return FrameCostHarness.Run(Console.Out, crowds, densities);
