@@ -23,9 +23,6 @@ internal sealed class ContactPair
     /// <summary>Counts the pair's uses, so that a collision knows when its cached contact belongs to an earlier one.</summary>
     public int Generation { get; private set; }
 
-    /// <summary>Whether A is the side the pair was found from (the side whose shape a touch test grows).</summary>
-    public bool FoundByA { get; private set; }
-
     /// <summary>Where the pair's start falls among the starts of its step: its finder's join order, then the other's.</summary>
     public long FoundOrder { get; set; }
 
@@ -56,7 +53,6 @@ internal sealed class ContactPair
     {
         var xFirst = x.GetInstanceID() < y.GetInstanceID();
         (A, B) = xFirst ? (x, y) : (y, x);
-        FoundByA = xFirst;
         (shapeA, shapeB) = xFirst ? (shapeOfX, shapeOfY) : (shapeOfY, shapeOfX);
         poseA = ShapePose.Of(shapeA);
         poseB = ShapePose.Of(shapeB);

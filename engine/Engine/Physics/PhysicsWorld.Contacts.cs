@@ -75,25 +75,31 @@ public sealed partial class PhysicsWorld
     {
         foreach (var pair in touchingOrder)
         {
-            if (pair.A.Shapes is not [var shapeA] || pair.B.Shapes is not [var shapeB]) continue;
-            var touching = pair.FoundByA ? Touch(shapeA, shapeB, BreakMargin) : Touch(shapeB, shapeA, BreakMargin);
+            var (a, b) = (pair.A, pair.B);
+            if (a.Shapes is not [var shapeA] || b.Shapes is not [var shapeB] || !MayTouch(a, b)) continue;
+            var touching = FindsFrom(a, b) ? Touch(shapeA, shapeB, BreakMargin) : Touch(shapeB, shapeA, BreakMargin);
             if (touching) pair.SeenStep = contactStep;
         }
     }
+
+    /// <summary>Whether contacts of two colliders are looked for at all: one of them rides a rigid body, not both
+    /// the same one, and their layers collide.</summary>
+    private static bool MayTouch(Collider a, Collider b) =>
+        a != b && (a.Host is not null || b.Host is not null) && (a.Host is null || a.Host != b.Host) &&
+        Physics.LayersCollide(a.GameObject.Layer, b.GameObject.Layer);
+
+    /// <summary>Whether a pair is found from <paramref name="a"/>'s side: the side of its rigid body's collider, the
+    /// lower id's when both have one. The touch test grows the finder's shape.</summary>
+    private static bool FindsFrom(Collider a, Collider b) => b.Host is null || a.Host is not null && a.GetInstanceID() < b.GetInstanceID();
 
     /// <summary>One pair the broad phase keeps (its boxes met at some point, and may have parted since).</summary>
     private void VisitOverlap(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (!TryGetLiveOwner(proxyA, out var shapeA, out var colliderA) || !TryGetLiveOwner(proxyB, out var shapeB, out var colliderB)) return;
-        if (colliderA == colliderB || colliderA.Host is null && colliderB.Host is null) return;
-        if (colliderA.Host is not null && colliderA.Host == colliderB.Host) return;
-        if (!Physics.LayersCollide(colliderA.GameObject.Layer, colliderB.GameObject.Layer)) return;
+        if (!MayTouch(colliderA, colliderB)) return;
         var grownA = shapeA.WorldBoundingBox.Grown(BreakMargin);
         if (JBoundingBox.Disjoint(grownA, shapeB.WorldBoundingBox)) return;
-        // A pair is found from the side of its rigid body's collider, the lower id's when both have one (the
-        // touch test grows the finder's shape).
-        var aFinds = colliderB.Host is null || colliderA.Host is not null && colliderA.GetInstanceID() < colliderB.GetInstanceID();
-        var (finder, finderShape, other, otherShape) = aFinds ? (colliderA, shapeA, colliderB, shapeB) : (colliderB, shapeB, colliderA, shapeA);
+        var (finder, finderShape, other, otherShape) = FindsFrom(colliderA, colliderB) ? (colliderA, shapeA, colliderB, shapeB) : (colliderB, shapeB, colliderA, shapeA);
         var key = PairKey(finder, other);
         pairs.TryGetValue(key, out var pair);
         if (pair?.SeenStep == contactStep) return;
