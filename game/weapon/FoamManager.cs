@@ -155,6 +155,9 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
         holder.AddComponent<MeshRenderer>().SharedMaterial = material;
         var filter = holder.AddComponent<MeshFilter>();
         var mesh = filter.Mesh = NewFoamMesh();
+        // Foam that filled one mesh goes on being hit: this one takes its full room at once rather than doubling
+        // its way there.
+        mesh.Reserve(MaxVerticesPerMesh, (int)Math.Ceiling(indicesPerVertex * MaxVerticesPerMesh));
         record.MeshFilter = filter;
         record.FoamScalar = holder.AddComponent<FoamScalar>();
         record.Holders.Add(holder);

@@ -32,15 +32,18 @@ public static class FrameCostHarness
 
     /// <summary>Measures each crowd size in turn, waiting and then chasing, then sums them up side by side; 1 when a
     /// run logged errors.</summary>
-    public static int Run(TextWriter output, IReadOnlyList<int> crowds, int warmupFrames = 1200, int measuredFrames = 3600, int seed = 1)
+    public static int Run(TextWriter output, IReadOnlyList<int> crowds, IReadOnlyList<CrowdDensity> densities, int warmupFrames = 1200, int measuredFrames = 3600, int seed = 1)
     {
         var results = new List<FrameCostResult>();
-        foreach (var chasing in (bool[])[false, true])
+        foreach (var density in densities)
         {
-            foreach (var crowd in crowds)
+            foreach (var chasing in (bool[])[false, true])
             {
-                output.WriteLine();
-                results.Add(RunOne(output, crowd, chasing, warmupFrames, measuredFrames, seed));
+                foreach (var crowd in crowds)
+                {
+                    output.WriteLine();
+                    results.Add(RunOne(output, crowd, density, chasing, warmupFrames, measuredFrames, seed));
+                }
             }
         }
         output.WriteLine();
@@ -54,7 +57,7 @@ public static class FrameCostHarness
     /// <summary>Frames between two turns of the walking player.</summary>
     private const int WalkTurnFrames = 180;
 
-    private static FrameCostResult RunOne(TextWriter output, int crowdSize, bool chasing, int warmupFrames, int measuredFrames, int seed)
+    private static FrameCostResult RunOne(TextWriter output, int crowdSize, CrowdDensity density, bool chasing, int warmupFrames, int measuredFrames, int seed)
     {
         var dataDirectory = Directory.CreateTempSubdirectory("foamline-frame-").FullName;
         try
@@ -63,12 +66,12 @@ public static class FrameCostHarness
             Application.PersistentDataPath = dataDirectory;
             Screen.Width = 1280;
             Screen.Height = 720;
-            host.SetBuildList([.. GameScenes.BuildList([CrowdedLevel.Create(crowdSize)])]);
+            host.SetBuildList([.. GameScenes.BuildList([CrowdedLevel.Create(crowdSize, density)])]);
             SceneManager.LoadScene(0);
             StartLevel(host);
             ActivateEveryone();
             // The spawners bring their enemies out once a second: the foam goes on all of them.
-            host.StepSeconds(CrowdedLevel.SpawnSeconds(crowdSize) + 1f);
+            host.StepSeconds(CrowdedLevel.SpawnSeconds(crowdSize, density) + 1f);
             var (foamed, carriers) = CoverTargets();
             var shots = FindShots();
             var hitThisFrame = false;
@@ -126,13 +129,13 @@ public static class FrameCostHarness
 
             var faders = Object.FindObjectsOfType<FoamScalar>().Where(f => f.Enabled && !f.IsFinished).ToArray();
             var errors = host.Errors.Count();
-            output.WriteLine($"Crowd of {crowdSize}, {(chasing ? "chasing the walking player" : "waiting round the player")}: {crowd} characters hunting as the measurement began, {CountHunters()} as it ended; {CrowdedLevel.Spawners} spawners; {foamed} foam vertices on {carriers} characters.");
+            output.WriteLine($"Crowd of {crowdSize}, {density.ToString().ToLowerInvariant()} density, {(chasing ? "chasing the walking player" : "waiting round the player")}: {crowd} characters hunting as the measurement began, {CountHunters()} as it ended; {CrowdedLevel.Spawners} spawners; {foamed} foam vertices on {carriers} characters.");
             var perMinute = collections.Select(c => c * (double)FramesPerGameMinute / measuredFrames).ToArray();
             var result = samples.Report(output, segmentNames, crowdSize, chasing, perMinute, errors);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Collections per game-minute of generation 0/1/2: {perMinute[0]:F1}/{perMinute[1]:F1}/{perMinute[2]:F1}; {errors} errors logged; foam fades running at the end: {faders.Length}, over {faders.Sum(f => f.GetComponent<MeshFilter>()?.SharedMesh?.VertexCount ?? 0)} vertices."));
             // A run whose level logged errors measured something else than steady play.
-            return result;
+            return result with { Density = density };
         }
         finally
         {

@@ -16,28 +16,32 @@ internal sealed record FrameCostResult(
     double[] PhaseMedianMs,
     int ErrorsLogged)
 {
+    public CrowdDensity Density { get; init; }
+
     public static void WriteTable(TextWriter output, IReadOnlyList<FrameCostResult> results)
     {
         if (results.Count == 0) return;
         var culture = CultureInfo.InvariantCulture;
-        output.WriteLine("crowd | motion | median ms | p99 ms | p99 ms without a hit | max ms | bytes/frame without a hit | bytes/frame | collections/game-minute gen 0/1/2 | phase medians ms (Update, tweens, physics, navigation, particles, LateUpdate)");
+        output.WriteLine("crowd | density | motion | median ms | p99 ms | p99 ms without a hit | max ms | bytes/frame without a hit | bytes/frame | collections/game-minute gen 0/1/2 | phase medians ms (Update, tweens, physics, navigation, particles, LateUpdate)");
         foreach (var r in results)
         {
             // Segments 1..6 are the phases that cost anything; the first and last are the loop's own bookkeeping.
             var phases = string.Join(" ", r.PhaseMedianMs.Skip(1).Take(6).Select(ms => ms.ToString("F3", culture)));
             output.WriteLine(string.Create(culture,
-                $"{r.Crowd,5} | {Motion(r),-7} | {r.MedianMs,9:F3} | {r.P99Ms,6:F3} | {r.QuietP99Ms,20:F3} | {r.MaxMs,6:F2} | {r.QuietMeanBytes,25:F0} | {r.MeanBytes,11:F0} | {r.CollectionsPerMinute[0],6:F1}/{r.CollectionsPerMinute[1]:F1}/{r.CollectionsPerMinute[2]:F1} | {phases}"));
+                $"{r.Crowd,5} | {DensityName(r),-8} | {Motion(r),-7} | {r.MedianMs,9:F3} | {r.P99Ms,6:F3} | {r.QuietP99Ms,20:F3} | {r.MaxMs,6:F2} | {r.QuietMeanBytes,25:F0} | {r.MeanBytes,11:F0} | {r.CollectionsPerMinute[0],6:F1}/{r.CollectionsPerMinute[1]:F1}/{r.CollectionsPerMinute[2]:F1} | {phases}"));
         }
-        foreach (var motion in results.GroupBy(r => r.Chasing))
+        foreach (var motion in results.GroupBy(r => (r.Density, r.Chasing)))
         {
             var (smallest, largest) = (motion.MinBy(r => r.Crowd)!, motion.MaxBy(r => r.Crowd)!);
             if (largest.Crowd == smallest.Crowd) continue;
             // Growth as an exponent: 1 is linear in the crowd, more is worse.
             var exponent = Math.Log(largest.MedianMs / smallest.MedianMs) / Math.Log((double)largest.Crowd / smallest.Crowd);
             output.WriteLine(string.Create(culture,
-                $"{Motion(smallest)}, from {smallest.Crowd} to {largest.Crowd}: the median grows {largest.MedianMs / smallest.MedianMs:F1} times for {(double)largest.Crowd / smallest.Crowd:F0} times the crowd (as crowd^{exponent:F2})."));
+                $"{Motion(smallest)}, {DensityName(smallest)}, from {smallest.Crowd} to {largest.Crowd}: the median grows {largest.MedianMs / smallest.MedianMs:F1} times for {(double)largest.Crowd / smallest.Crowd:F0} times the crowd (as crowd^{exponent:F2})."));
         }
     }
+
+    private static string DensityName(FrameCostResult result) => result.Density == CrowdDensity.Packed ? "packed" : "constant";
 
     private static string Motion(FrameCostResult result) => result.Chasing ? "chasing" : "waiting";
 }

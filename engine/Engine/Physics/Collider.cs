@@ -77,6 +77,9 @@ public abstract class Collider : Behaviour
     internal long SyncedVersion { get; set; } = long.MinValue;
     internal bool Registered { get; set; }
 
+    /// <summary>When the collider joined the world, counted; contact messages of one step go in this order.</summary>
+    internal int JoinOrder { get; set; }
+
     /// <summary>Rebuilds the simulated shape after a size change.</summary>
     protected void OnShapeChanged()
     {

@@ -23,6 +23,9 @@ internal sealed class ContactPair
     /// <summary>Counts the pair's uses, so that a collision knows when its cached contact belongs to an earlier one.</summary>
     public int Generation { get; private set; }
 
+    /// <summary>Where the pair's start falls among the starts of its step: its finder's join order, then the other's.</summary>
+    public long FoundOrder { get; set; }
+
     /// <summary>The step in which the pair was last found touching.</summary>
     public long SeenStep { get; set; }
 

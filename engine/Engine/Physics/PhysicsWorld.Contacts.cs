@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -16,11 +17,14 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactPair> leaving = [];
     private readonly List<ContactPair> parted = [];
     private readonly Stack<ContactPair> pool = [];
+    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> visitOverlap;
     private long contactStep;
+    private int joined;
 
-    /// <summary>Our own contact pass after each step: every collider of a rigid body (kinematic included) against
-    /// what its grown bounds meet. Jitter2 reports no contacts for kinematic–static or kinematic–kinematic pairs,
-    /// nor for triggers (filtered out of its broad phase), so one pass covers all pairs alike.</summary>
+    /// <summary>Our own contact pass after each step, over the pairs Jitter2's broad phase already keeps: every
+    /// pair with a rigid body's collider (kinematic included) whose boxes meet. Jitter2 reports no contacts for
+    /// kinematic–static or kinematic–kinematic pairs, nor for triggers (filtered out of its narrow phase), so one
+    /// pass covers all pairs alike.</summary>
     private void UpdateContacts()
     {
         contactStep++;
@@ -34,11 +38,10 @@ public sealed partial class PhysicsWorld
         parted.Clear();
         began.Clear();
         ended.Clear();
-        foreach (var collider in colliders)
-        {
-            if (collider.Host is null) continue;
-            foreach (var shape in collider.Shapes) FindContacts(collider, shape);
-        }
+        HoldSingleShapePairs();
+        Tree.EnumerateOverlaps(visitOverlap, false);
+        // The broad phase hands pairs out in no useful order: messages go in the order the colliders joined.
+        if (began.Count > 1) began.Sort(byJoinOrder);
 
         var kept = 0;
         for (var i = 0; i < touchingOrder.Count; i++)
@@ -64,37 +67,72 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Marks this step's touching pairs for one shape of a rigid body's collider; a pair that touched last
-    /// step holds on until its gap exceeds <see cref="BreakMargin"/>.</summary>
-    private void FindContacts(Collider collider, RigidBodyShape shape)
+    private static readonly Comparison<ContactPair> byJoinOrder = (x, y) => x.FoundOrder.CompareTo(y.FoundOrder);
+
+    /// <summary>A touching pair of one shape each is tested on its own shapes: the broad phase may drop a pair
+    /// whose expanded boxes drift apart while the shapes are still within <see cref="BreakMargin"/>.</summary>
+    private void HoldSingleShapePairs()
     {
-        candidates.Clear();
-        var box = shape.WorldBoundingBox.Grown(BreakMargin);
-        Tree.Query(candidates, box);
-        foreach (var proxy in candidates)
+        foreach (var pair in touchingOrder)
         {
-            if (!TryGetOwner(proxy, out var otherShape, out var other)) continue;
-            if (other == collider) continue;
-            if (other.Host is not null)
-            {
-                // Two rigid bodies' colliders find each other both ways: the pair is taken from its lower id's side.
-                if (other.Host == collider.Host || other.GetInstanceID() < collider.GetInstanceID()) continue;
-            }
-            if (!Physics.LayersCollide(collider.GameObject.Layer, other.GameObject.Layer)) continue;
-            var key = PairKey(collider, other);
-            pairs.TryGetValue(key, out var pair);
-            if (pair?.SeenStep == contactStep) continue;
-            if (!Touch(shape, otherShape, pair is null ? TouchMargin : BreakMargin)) continue;
-            if (pair is not null)
-            {
-                pair.SeenStep = contactStep;
-                continue;
-            }
-            pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
-            pair.Begin(collider, shape, other, otherShape, contactStep);
-            pairs[key] = pair;
-            began.Add(pair);
+            var (a, b) = (pair.A, pair.B);
+            if (a.Shapes is not [var shapeA] || b.Shapes is not [var shapeB] || !MayTouch(a, b)) continue;
+            var touching = FindsFrom(a, b) ? Touch(shapeA, shapeB, BreakMargin) : Touch(shapeB, shapeA, BreakMargin);
+            if (touching) pair.SeenStep = contactStep;
         }
+    }
+
+    /// <summary>Whether contacts of two colliders are looked for at all: one of them rides a rigid body, not both
+    /// the same one, and their layers collide.</summary>
+    private static bool MayTouch(Collider a, Collider b) =>
+        a != b && (a.Host is not null || b.Host is not null) && (a.Host is null || a.Host != b.Host) &&
+        Physics.LayersCollide(a.GameObject.Layer, b.GameObject.Layer);
+
+    /// <summary>Whether a pair is found from <paramref name="a"/>'s side: the side of its rigid body's collider, the
+    /// lower id's when both have one. The touch test grows the finder's shape.</summary>
+    private static bool FindsFrom(Collider a, Collider b) => b.Host is null || a.Host is not null && a.GetInstanceID() < b.GetInstanceID();
+
+    /// <summary>One pair the broad phase keeps (its boxes met at some point, and may have parted since).</summary>
+    private void VisitOverlap(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (!TryGetLiveOwner(proxyA, out var shapeA, out var colliderA) || !TryGetLiveOwner(proxyB, out var shapeB, out var colliderB)) return;
+        if (!MayTouch(colliderA, colliderB)) return;
+        var grownA = shapeA.WorldBoundingBox.Grown(BreakMargin);
+        if (JBoundingBox.Disjoint(grownA, shapeB.WorldBoundingBox)) return;
+        var (finder, finderShape, other, otherShape) = FindsFrom(colliderA, colliderB) ? (colliderA, shapeA, colliderB, shapeB) : (colliderB, shapeB, colliderA, shapeA);
+        var key = PairKey(finder, other);
+        pairs.TryGetValue(key, out var pair);
+        if (pair?.SeenStep == contactStep) return;
+        if (!Touch(finderShape, otherShape, pair is null ? TouchMargin : BreakMargin)) return;
+        if (pair is not null)
+        {
+            pair.SeenStep = contactStep;
+            return;
+        }
+        pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+        pair.Begin(finder, finderShape, other, otherShape, contactStep);
+        pair.FoundOrder = ((long)finder.JoinOrder << 32) | (uint)other.JoinOrder;
+        pairs[key] = pair;
+        began.Add(pair);
+    }
+
+    /// <summary>The owner of a proxy still in the tree: the broad phase drops pairs of removed shapes lazily.</summary>
+    private bool TryGetLiveOwner(IDynamicTreeProxy proxy, [NotNullWhen(true)] out RigidBodyShape? shape, [NotNullWhen(true)] out Collider? collider)
+    {
+        if (!TryGetOwner(proxy, out shape, out collider) || !collider.Registered || shape.RigidBody is null) return false;
+        var node = proxy.NodePtr;
+        var nodes = Tree.Nodes;
+        return node >= 0 && node < nodes.Length && ReferenceEquals(nodes[node].Proxy, proxy);
+    }
+
+    /// <summary>Keeps pairs of two static colliders, and of shapes on one body, out of the broad phase's pairs:
+    /// neither ever makes a contact.</summary>
+    private static bool BroadPhasePair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB) return true;
+        if (shapeA.RigidBody is not { } bodyA || shapeB.RigidBody is not { } bodyB) return true;
+        if (bodyA == bodyB) return false;
+        return bodyA.Tag is Rigidbody || bodyB.Tag is Rigidbody;
     }
 
     private static bool Touch(RigidBodyShape shapeA, RigidBodyShape shapeB, float margin)

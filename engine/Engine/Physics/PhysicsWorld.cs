@@ -42,6 +42,8 @@ public sealed partial class PhysicsWorld
         rayPost = RayPost;
         sweepPre = SweepPre;
         sweepPost = SweepPost;
+        visitOverlap = VisitOverlap;
+        simulation.DynamicTree.Filter = BroadPhasePair;
         World.Current.AddPhaseHandler(FramePhase.Physics, 0, Tick);
     }
 
@@ -100,6 +102,7 @@ public sealed partial class PhysicsWorld
     {
         if (collider.Registered) return;
         colliders.Add(collider);
+        collider.JoinOrder = joined++;
         if (collider is MeshCollider meshCollider) meshColliders.Add(meshCollider);
         Attach(collider);
     }
@@ -223,6 +226,7 @@ public sealed partial class PhysicsWorld
             body.Orientation = collider.Transform.Rotation.ToJitter();
         }
         body.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        foreach (var shape in collider.Shapes) (shape as PlacedShape)?.Entered();
         collider.SyncedVersion = collider.Transform.Version;
         if (rigidbody is not null) UpdateMass(rigidbody);
     }

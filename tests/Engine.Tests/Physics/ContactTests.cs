@@ -45,6 +45,27 @@ public sealed class ContactTests : EngineTest
         Assert.Equal([$"{enter} agent", $"{exit} agent"], wall.Journal);
     }
 
+    [Theory]
+    [InlineData("their layers are set to ignore each other")]
+    [InlineData("the agent loses its rigid body")]
+    public void A_resting_contact_ends_when_the_pair_may_no_longer_touch(string change)
+    {
+        var (agent, wall) = AgentAndWall();
+        Walk(agent.Transform, new Vector3(-0.8f, 0f, 0f), 0.5f);
+        Assert.Equal(["enter wall"], agent.Journal);
+
+        if (change.StartsWith("their layers", StringComparison.Ordinal))
+        {
+            agent.GameObject.Layer = 8;
+            Queries.IgnoreLayerCollision(8, wall.GameObject.Layer);
+        }
+        else Object.DestroyImmediate(agent.GetComponent<Rigidbody>()!);
+        Host.StepFrames(2);
+
+        Assert.Equal(["enter wall", "exit wall"], agent.Journal);
+        Assert.Equal(["enter agent", "exit agent"], wall.Journal);
+    }
+
     [Fact]
     public void A_collision_tells_the_other_side_and_where_they_touch()
     {
