@@ -1,3 +1,4 @@
+using Foamline.Engine.Raylib.Shading;
 using Camera3D = Raylib_cs.Camera3D;
 using CameraProjection = Raylib_cs.CameraProjection;
 using DrawMode = Raylib_cs.DrawMode;
@@ -6,8 +7,10 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace Foamline.Engine.Raylib;
 
-/// <summary>Draws the loaded scenes through the main camera: opaque meshes, then transparent ones far to near
-/// without depth writes, then particles and lines. Must be created and used while a window is open.</summary>
+/// <summary>Draws the loaded scenes through the main camera: the sun's shadow map, then opaque meshes in instanced
+/// batches, then transparent ones far to near without depth writes, then particles and lines. Where the OpenGL
+/// context cannot run the scene shader it draws each mesh with plain lighting and no shadows. Must be created and
+/// used while a window is open.</summary>
 public sealed class SceneRenderer : IDisposable
 {
     /// <summary>Light used when a scene has none: from above, a little from the front and the left.</summary>
@@ -15,15 +18,61 @@ public sealed class SceneRenderer : IDisposable
 
     private static readonly Material defaultMaterial = new("Default");
 
-    private readonly LitShader shader = new();
+    /// <summary>Fog starts past the platforms in play and hides the level's far end.</summary>
+    private static readonly Vector2 fogRange = new(40f, 140f);
+
+    private const int ShadowMapSize = 2048;
+
+    /// <summary>How far in front of the camera shadows are drawn.</summary>
+    private const float ShadowDistance = 35f;
+
+    private const float ShadowBiasMetres = 0.05f;
+
+    private readonly SceneShader? sceneShader;
+    private readonly DepthShader? depthShader;
+    private readonly ShadowMap? shadowMap;
+    private readonly LitShader? plainShader;
+    private readonly InstanceBuffer instances = new();
+    private readonly InstanceBatches batches = new();
     private readonly RoundParticleTexture particleTexture = new();
     private readonly GpuMeshCache meshes = new();
-    private readonly List<(MeshRenderer Renderer, Mesh Mesh, Material Material, float Distance)> opaque = [];
     private readonly List<(MeshRenderer Renderer, Mesh Mesh, Material Material, float Distance)> transparent = [];
     private readonly List<LineRenderer> lines = [];
+    private int plainDrawCalls;
 
-    /// <summary>Meshes and chunks drawn in the last frame.</summary>
-    public int DrawCalls { get; private set; }
+    /// <summary>Loads the shaders and the shadow map once; a context that lacks what they need logs one line and is
+    /// drawn the plain way.</summary>
+    public SceneRenderer()
+    {
+        var header = ShaderSource.Header();
+        sceneShader = header is null ? null : SceneShader.Create(header);
+        if (sceneShader is null)
+        {
+            Debug.LogWarning($"OpenGL {Rlgl.GetVersion()} cannot run the scene shader: drawing with plain lighting, without shadows or batches.");
+            plainShader = new LitShader();
+            return;
+        }
+        depthShader = DepthShader.Create(header!);
+        shadowMap = depthShader is null ? null : ShadowMap.Create(ShadowMapSize);
+        if (shadowMap is not null) return;
+        Debug.LogWarning("This OpenGL context cannot draw into a depth texture: no shadows.");
+        depthShader?.Dispose();
+        depthShader = null;
+    }
+
+    /// <summary>Whether the sun casts shadows (default on); without the means for them this stays on but draws none.</summary>
+    public bool Shadows { get; set; } = true;
+
+    /// <summary>Whether meshes that share a mesh and look are drawn in one instanced call (default on); off, each
+    /// mesh takes a draw call of its own.</summary>
+    public bool Batching
+    {
+        get => batches.Grouping;
+        set => batches.Grouping = value;
+    }
+
+    /// <summary>Draw calls of the last frame's meshes, shadow map included.</summary>
+    public int DrawCalls => plainShader is null ? instances.DrawCalls : plainDrawCalls;
 
     /// <summary>Engine meshes that have a GPU copy.</summary>
     public int CachedMeshCount => meshes.Count;
@@ -31,12 +80,13 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Clears the screen and draws the 3D scene; call between BeginDrawing and EndDrawing.</summary>
     public void Draw()
     {
-        DrawCalls = 0;
+        plainDrawCalls = 0;
         var registry = RenderRegistry.Current;
         var camera = Camera.Main ?? (registry.Cameras.Count > 0 ? registry.Cameras[0] : null);
         Raylib_cs.Raylib.ClearBackground(ToRl(camera?.BackgroundColor ?? Color.Black));
         if (camera is null)
         {
+            instances.Upload([]);
             meshes.EndFrame();
             return;
         }
@@ -47,13 +97,10 @@ public sealed class SceneRenderer : IDisposable
         // Our matrices are row-vector ones; raylib's are their transposes.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
-        SetLight(registry);
-
-        // Front faces wind clockwise on screen (a left-handed view), so OpenGL's "front" is our back.
-        Rlgl.SetCullFace(0);
-        DrawMeshes(opaque);
-        Rlgl.DisableDepthMask();
-        DrawMeshes(transparent);
+        var light = Light(registry, camera);
+        Rlgl.DrawRenderBatchActive();
+        if (sceneShader is not null) DrawShaded(sceneShader, camera, light);
+        else DrawPlain(plainShader!, light);
         Rlgl.SetCullFace(1);
         Rlgl.DisableBackfaceCulling();
         DrawParticles(camera);
@@ -66,17 +113,22 @@ public sealed class SceneRenderer : IDisposable
         meshes.EndFrame();
     }
 
-    /// <summary>Frees the GPU copies of meshes, the shader and the particle texture; call it while the window is still open.</summary>
+    /// <summary>Frees the GPU copies of meshes, the shaders, the shadow map and the particle texture; call it while the
+    /// window is still open.</summary>
     public void Dispose()
     {
         meshes.Dispose();
-        shader.Dispose();
+        instances.Dispose();
+        sceneShader?.Dispose();
+        depthShader?.Dispose();
+        shadowMap?.Dispose();
+        plainShader?.Dispose();
         particleTexture.Dispose();
     }
 
     private void Collect(RenderRegistry registry, Vector3 eye)
     {
-        opaque.Clear();
+        batches.Clear();
         transparent.Clear();
         lines.Clear();
         foreach (var renderer in registry.Renderers)
@@ -88,16 +140,17 @@ public sealed class SceneRenderer : IDisposable
             }
             if (renderer is not MeshRenderer meshRenderer || meshRenderer.Filter?.SharedMesh is not { } mesh || mesh.IsDestroyed || mesh.IndexCount == 0) continue;
             var material = meshRenderer.SharedMaterial ?? defaultMaterial;
-            var list = material.Transparent ? transparent : opaque;
-            list.Add((meshRenderer, mesh, material, material.Transparent ? Vector3.DistanceSquared(meshRenderer.Bounds.Center, eye) : 0f));
+            if (material.Transparent) transparent.Add((meshRenderer, mesh, material, Vector3.DistanceSquared(meshRenderer.Bounds.Center, eye)));
+            else batches.Add(mesh, material, meshRenderer.Transform.LocalToWorldMatrix);
         }
-        opaque.Sort(static (a, b) => a.Material.RenderQueue.CompareTo(b.Material.RenderQueue));
         transparent.Sort(static (a, b) => a.Material.RenderQueue != b.Material.RenderQueue
             ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue)
             : b.Distance.CompareTo(a.Distance));
+        foreach (var (renderer, mesh, material, _) in transparent) batches.AddKept(mesh, material, renderer.Transform.LocalToWorldMatrix);
+        batches.Build();
     }
 
-    private void SetLight(RenderRegistry registry)
+    private static SceneLight Light(RenderRegistry registry, Camera camera)
     {
         var ambient = RenderSettings.AmbientLight;
         var direction = defaultLightDirection;
@@ -105,26 +158,84 @@ public sealed class SceneRenderer : IDisposable
         foreach (var light in registry.Lights)
         {
             if (light.Type != LightType.Directional) continue;
-            direction = light.Direction;
+            direction = Vector3.Normalize(light.Direction);
             color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             break;
         }
-        shader.SetLight(direction, color, new Vector3(ambient.R, ambient.G, ambient.B));
+        var sky = camera.BackgroundColor;
+        return new SceneLight(direction, color, new Vector3(ambient.R, ambient.G, ambient.B), new Vector3(sky.R, sky.G, sky.B), fogRange);
     }
 
-    private void DrawMeshes(List<(MeshRenderer Renderer, Mesh Mesh, Material Material, float Distance)> list)
+    private void DrawShaded(SceneShader shader, Camera camera, in SceneLight light)
     {
-        Rlgl.DrawRenderBatchActive();
-        foreach (var (renderer, mesh, material, _) in list)
+        instances.Upload(batches.Instances);
+        ShadowPass? shadow = null;
+        if (Shadows && shadowMap is not null && depthShader is not null) shadow = DrawShadowMap(shadowMap, depthShader, camera, light.Direction);
+        // Front faces wind clockwise on screen (a left-handed view), so OpenGL's "front" is our back.
+        Rlgl.SetCullFace(0);
+        shader.Begin(light, camera.WorldToCameraMatrix * camera.ProjectionMatrix, camera.Transform.Position, shadow);
+        foreach (var batch in batches.Grouped) DrawBatch(shader, batch);
+        Rlgl.DisableDepthMask();
+        foreach (var batch in batches.Ordered) DrawBatch(shader, batch);
+        shader.End();
+    }
+
+    private void DrawBatch(SceneShader shader, InstanceBatch batch)
+    {
+        var chunks = meshes.Get(batch.Mesh);
+        if (chunks.Count == 0) return;
+        shader.Prepare(batch.Material);
+        foreach (var chunk in chunks) instances.Draw(chunk, batch.First, batch.Count);
+    }
+
+    /// <summary>Draws every caster into the map from the sun. Both faces are drawn: thin and open meshes cast too.</summary>
+    private ShadowPass DrawShadowMap(ShadowMap map, DepthShader depth, Camera camera, Vector3 sunDirection)
+    {
+        var frustum = ShadowFrustum.Fit(camera, sunDirection, ShadowDistance, map.Size);
+        map.Begin();
+        Rlgl.DisableBackfaceCulling();
+        depth.Begin(frustum.WorldToMap);
+        foreach (var batch in batches.Grouped) DrawCaster(depth, batch);
+        // Transparent meshes cast where they are mostly opaque (foam once it has faded in); the shader sorts that out.
+        foreach (var batch in batches.Ordered) DrawCaster(depth, batch);
+        DepthShader.End();
+        Rlgl.EnableBackfaceCulling();
+        map.End();
+        // Depth in the map runs over [0, 1] across the span.
+        return new ShadowPass(frustum.WorldToMap, map.Texture, ShadowBiasMetres / frustum.DepthSpan, frustum.TexelSize);
+    }
+
+    private void DrawCaster(DepthShader depth, InstanceBatch batch)
+    {
+        var chunks = meshes.Get(batch.Mesh);
+        if (chunks.Count == 0) return;
+        depth.Prepare(batch.Material);
+        foreach (var chunk in chunks) instances.Draw(chunk, batch.First, batch.Count);
+    }
+
+    /// <summary>Today's lighting, one mesh per draw, for contexts the scene shader does not run on.</summary>
+    private void DrawPlain(LitShader shader, in SceneLight light)
+    {
+        shader.SetLight(light.Direction, light.Color, light.Ambient);
+        Rlgl.SetCullFace(0);
+        var instanceData = batches.Instances;
+        foreach (var batch in batches.Grouped) DrawPlain(shader, batch, instanceData);
+        Rlgl.DisableDepthMask();
+        foreach (var batch in batches.Ordered) DrawPlain(shader, batch, instanceData);
+    }
+
+    private void DrawPlain(LitShader shader, InstanceBatch batch, ReadOnlySpan<MeshInstance> instanceData)
+    {
+        var chunks = meshes.Get(batch.Mesh);
+        if (chunks.Count == 0) return;
+        foreach (var instance in instanceData.Slice(batch.First, batch.Count))
         {
-            var chunks = meshes.Get(mesh);
-            if (chunks.Count == 0) continue;
-            shader.Prepare(material);
-            var model = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
+            shader.Prepare(batch.Material, instance.Color);
+            var model = Matrix4x4.Transpose(instance.LocalToWorld);
             foreach (var chunk in chunks)
             {
                 Raylib_cs.Raylib.DrawMesh(chunk, shader.Material, model);
-                DrawCalls++;
+                plainDrawCalls++;
             }
         }
     }
