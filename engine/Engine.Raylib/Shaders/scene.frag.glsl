@@ -1,8 +1,7 @@
 // Sun with shadows, a sky/ground ambient, a highlight for shiny materials and fog toward the sky.
 in vec3 worldPosition;
 in vec3 worldNormal;
-in vec4 tint;
-in vec4 vertex;
+in vec4 color;
 
 uniform vec3 sunDirection;
 uniform vec3 sunColor;
@@ -10,7 +9,6 @@ uniform vec3 ambientColor;
 uniform vec3 skyColor;
 uniform vec3 eye;
 uniform vec2 fogRange;
-uniform int vertexColorMode;
 uniform int opaque;
 uniform float shine;
 uniform int shadows;
@@ -50,10 +48,7 @@ float sunlight(vec3 normal, float facing)
 
 void main()
 {
-    vec4 colors = vertex;
-    if (vertexColorMode == 1) colors = vec4(1.0, 1.0, 1.0, vertex.a);
-    else if (vertexColorMode == 2) colors = vec4(1.0);
-    vec4 base = tint * colors;
+    vec4 base = color;
     vec3 normal = normalize(worldNormal);
     vec3 toSun = -sunDirection;
     float facing = dot(normal, toSun);

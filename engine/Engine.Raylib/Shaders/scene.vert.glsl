@@ -6,11 +6,11 @@ layout(location = 8) in mat4 instanceModel;
 layout(location = 12) in vec4 instanceColor;
 
 uniform mat4 viewProjection;
+uniform int vertexColorMode;
 
 out vec3 worldPosition;
 out vec3 worldNormal;
-out vec4 tint;
-out vec4 vertex;
+out vec4 color;
 
 void main()
 {
@@ -18,7 +18,10 @@ void main()
     worldPosition = world.xyz;
     // The inverse transpose keeps normals upright on scaled parts.
     worldNormal = transpose(inverse(mat3(instanceModel))) * vertexNormal;
-    tint = instanceColor;
-    vertex = vertexColor;
+    // Few outputs: on a software rasterizer each one costs setup work per triangle.
+    vec4 vertex = vertexColor;
+    if (vertexColorMode == 1) vertex = vec4(1.0, 1.0, 1.0, vertexColor.a);
+    else if (vertexColorMode == 2) vertex = vec4(1.0);
+    color = instanceColor * vertex;
     gl_Position = viewProjection * world;
 }
