@@ -33,10 +33,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShadowMap? shadowMap;
     private readonly LitShader? plainShader;
     private readonly InstanceBuffer instances = new();
+    private readonly InstanceBuffer casterInstances = new();
     private readonly InstanceBatches batches = new();
+    private readonly InstanceBatches casters = new();
     private readonly RoundParticleTexture particleTexture = new();
     private readonly GpuMeshCache meshes = new();
-    private readonly List<(MeshRenderer Renderer, Mesh Mesh, Material Material, float Distance)> transparent = [];
+    private readonly List<(Mesh Mesh, Material Material, Matrix4x4 Matrix, float Distance)> transparent = [];
     private readonly List<LineRenderer> lines = [];
     private int plainDrawCalls;
 
@@ -48,7 +50,7 @@ public sealed class SceneRenderer : IDisposable
         sceneShader = header is null ? null : SceneShader.Create(header);
         if (sceneShader is null)
         {
-            Debug.LogWarning($"OpenGL {Rlgl.GetVersion()} cannot run the scene shader: drawing with plain lighting, without shadows or batches.");
+            Debug.LogWarning($"This OpenGL context ({Rlgl.GetVersion()}) cannot run the scene shader: drawing with plain lighting, without shadows or batches.");
             plainShader = new LitShader();
             return;
         }
@@ -68,11 +70,11 @@ public sealed class SceneRenderer : IDisposable
     public bool Batching
     {
         get => batches.Grouping;
-        set => batches.Grouping = value;
+        set => batches.Grouping = casters.Grouping = value;
     }
 
     /// <summary>Draw calls of the last frame's meshes, shadow map included.</summary>
-    public int DrawCalls => plainShader is null ? instances.DrawCalls : plainDrawCalls;
+    public int DrawCalls => plainShader is null ? instances.DrawCalls + casterInstances.DrawCalls : plainDrawCalls;
 
     /// <summary>Engine meshes that have a GPU copy.</summary>
     public int CachedMeshCount => meshes.Count;
@@ -87,19 +89,24 @@ public sealed class SceneRenderer : IDisposable
         if (camera is null)
         {
             instances.Upload([]);
+            casterInstances.Upload([]);
             meshes.EndFrame();
             return;
         }
 
-        Collect(registry, camera.Transform.Position);
+        var light = Light(registry, camera);
+        var view = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
+        ShadowFrustum? sun = Shadows && shadowMap is not null && depthShader is not null
+            ? ShadowFrustum.Fit(camera, light.Direction, ShadowDistance, shadowMap.Size)
+            : null;
+        Collect(registry, camera.Transform.Position, new ViewVolume(view), sun is { } box ? new ViewVolume(box.WorldToMap) : null);
         // BeginMode3D for its matrix push and depth test only; our own matrices replace its camera at once.
         Raylib_cs.Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         // Our matrices are row-vector ones; raylib's are their transposes.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
-        var light = Light(registry, camera);
         Rlgl.DrawRenderBatchActive();
-        if (sceneShader is not null) DrawShaded(sceneShader, camera, light);
+        if (sceneShader is not null) DrawShaded(sceneShader, camera, light, view, sun);
         else DrawPlain(plainShader!, light);
         Rlgl.SetCullFace(1);
         Rlgl.DisableBackfaceCulling();
@@ -119,6 +126,7 @@ public sealed class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         instances.Dispose();
+        casterInstances.Dispose();
         sceneShader?.Dispose();
         depthShader?.Dispose();
         shadowMap?.Dispose();
@@ -126,9 +134,11 @@ public sealed class SceneRenderer : IDisposable
         particleTexture.Dispose();
     }
 
-    private void Collect(RenderRegistry registry, Vector3 eye)
+    /// <summary>Gathers what the camera sees and, with shadows, what casts into the sun's box; the rest is not drawn.</summary>
+    private void Collect(RenderRegistry registry, Vector3 eye, ViewVolume seen, ViewVolume? sunBox)
     {
         batches.Clear();
+        casters.Clear();
         transparent.Clear();
         lines.Clear();
         foreach (var renderer in registry.Renderers)
@@ -140,14 +150,20 @@ public sealed class SceneRenderer : IDisposable
             }
             if (renderer is not MeshRenderer meshRenderer || meshRenderer.Filter?.SharedMesh is not { } mesh || mesh.IsDestroyed || mesh.IndexCount == 0) continue;
             var material = meshRenderer.SharedMaterial ?? defaultMaterial;
-            if (material.Transparent) transparent.Add((meshRenderer, mesh, material, Vector3.DistanceSquared(meshRenderer.Bounds.Center, eye)));
-            else batches.Add(mesh, material, meshRenderer.Transform.LocalToWorldMatrix);
+            var matrix = meshRenderer.Transform.LocalToWorldMatrix;
+            var bounds = MeshRenderer.TransformBounds(mesh.Bounds, matrix);
+            // Transparent meshes cast too, where the depth shader finds them mostly opaque (foam once faded in).
+            if (sunBox is { } box && box.Intersects(bounds)) casters.Add(mesh, material, matrix);
+            if (!seen.Intersects(bounds)) continue;
+            if (material.Transparent) transparent.Add((mesh, material, matrix, Vector3.DistanceSquared(bounds.Center, eye)));
+            else batches.Add(mesh, material, matrix);
         }
         transparent.Sort(static (a, b) => a.Material.RenderQueue != b.Material.RenderQueue
             ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue)
             : b.Distance.CompareTo(a.Distance));
-        foreach (var (renderer, mesh, material, _) in transparent) batches.AddKept(mesh, material, renderer.Transform.LocalToWorldMatrix);
+        foreach (var (mesh, material, matrix, _) in transparent) batches.AddKept(mesh, material, matrix);
         batches.Build();
+        casters.Build();
     }
 
     private static SceneLight Light(RenderRegistry registry, Camera camera)
@@ -166,14 +182,14 @@ public sealed class SceneRenderer : IDisposable
         return new SceneLight(direction, color, new Vector3(ambient.R, ambient.G, ambient.B), new Vector3(sky.R, sky.G, sky.B), fogRange);
     }
 
-    private void DrawShaded(SceneShader shader, Camera camera, in SceneLight light)
+    private void DrawShaded(SceneShader shader, Camera camera, in SceneLight light, Matrix4x4 view, ShadowFrustum? sun)
     {
         instances.Upload(batches.Instances);
-        ShadowPass? shadow = null;
-        if (Shadows && shadowMap is not null && depthShader is not null) shadow = DrawShadowMap(shadowMap, depthShader, camera, light.Direction);
+        casterInstances.Upload(casters.Instances);
+        ShadowPass? shadow = sun is { } box ? DrawShadowMap(shadowMap!, depthShader!, box) : null;
         // Front faces wind clockwise on screen (a left-handed view), so OpenGL's "front" is our back.
         Rlgl.SetCullFace(0);
-        shader.Begin(light, camera.WorldToCameraMatrix * camera.ProjectionMatrix, camera.Transform.Position, shadow);
+        shader.Begin(light, view, camera.Transform.Position, shadow);
         foreach (var batch in batches.Grouped) DrawBatch(shader, batch);
         Rlgl.DisableDepthMask();
         foreach (var batch in batches.Ordered) DrawBatch(shader, batch);
@@ -189,15 +205,12 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws every caster into the map from the sun. Both faces are drawn: thin and open meshes cast too.</summary>
-    private ShadowPass DrawShadowMap(ShadowMap map, DepthShader depth, Camera camera, Vector3 sunDirection)
+    private ShadowPass DrawShadowMap(ShadowMap map, DepthShader depth, ShadowFrustum frustum)
     {
-        var frustum = ShadowFrustum.Fit(camera, sunDirection, ShadowDistance, map.Size);
         map.Begin();
         Rlgl.DisableBackfaceCulling();
         depth.Begin(frustum.WorldToMap);
-        foreach (var batch in batches.Grouped) DrawCaster(depth, batch);
-        // Transparent meshes cast where they are mostly opaque (foam once it has faded in); the shader sorts that out.
-        foreach (var batch in batches.Ordered) DrawCaster(depth, batch);
+        foreach (var batch in casters.Grouped) DrawCaster(depth, batch);
         DepthShader.End();
         Rlgl.EnableBackfaceCulling();
         map.End();
@@ -210,7 +223,7 @@ public sealed class SceneRenderer : IDisposable
         var chunks = meshes.Get(batch.Mesh);
         if (chunks.Count == 0) return;
         depth.Prepare(batch.Material);
-        foreach (var chunk in chunks) instances.Draw(chunk, batch.First, batch.Count);
+        foreach (var chunk in chunks) casterInstances.Draw(chunk, batch.First, batch.Count);
     }
 
     /// <summary>Today's lighting, one mesh per draw, for contexts the scene shader does not run on.</summary>
