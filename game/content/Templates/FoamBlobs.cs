@@ -7,10 +7,10 @@ public static class FoamBlobs
 {
     public const int Shapes = 4;
 
-    private const int Segments = 12;
-    private const int Rings = 8;
-    private const int SmallSegments = 10;
-    private const int SmallRings = 6;
+    private const int Segments = 10;
+    private const int Rings = 6;
+    private const int SmallSegments = 8;
+    private const int SmallRings = 5;
 
     public static GameObject Create(int shape)
     {
