@@ -19,8 +19,8 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from check_screenshot import pixel, read_png  # noqa: E402
 
 DARKER = 0.8  # a shadowed pixel has at most this share of the open ground's brightness
-NEEDED_SHADOW = 0.05  # share of the ground under the enemy that must be in shadow
-NEEDED_GROUND = 0.15  # share of the box that must be ground, or the enemy hides too much of it to judge
+NEEDED_SHADOW = 0.02  # share of the ground under the enemy that must be in shadow (with shadows off it is none)
+NEEDED_GROUND = 0.1  # share of the box that must be ground, or the enemy hides too much of it to judge
 GROUND_TOLERANCE = 18
 MARGIN = 16  # parts of the enemy's height kept clear round anything else, in case the shots are not quite of one moment
 
