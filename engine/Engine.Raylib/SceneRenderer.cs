@@ -204,15 +204,15 @@ public sealed class SceneRenderer : IDisposable
         foreach (var chunk in chunks) instances.Draw(chunk, batch.First, batch.Count);
     }
 
-    /// <summary>Draws every caster into the map from the sun. Both faces are drawn: thin and open meshes cast too.</summary>
+    /// <summary>Draws every caster into the map from the sun, culled as in the camera's view: half the triangles to
+    /// set up, which is what a software rasterizer spends its time on.</summary>
     private ShadowPass DrawShadowMap(ShadowMap map, DepthShader depth, ShadowFrustum frustum)
     {
         map.Begin();
-        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetCullFace(0);
         depth.Begin(frustum.WorldToMap);
         foreach (var batch in casters.Grouped) DrawCaster(depth, batch);
         DepthShader.End();
-        Rlgl.EnableBackfaceCulling();
         map.End();
         // Depth in the map runs over [0, 1] across the span.
         return new ShadowPass(frustum.WorldToMap, map.Texture, ShadowBiasMetres / frustum.DepthSpan, frustum.TexelSize);
