@@ -94,4 +94,5 @@ def main(argv):
         sys.exit("\n".join(problems))
 
 
-main(sys.argv)
+if __name__ == "__main__":
+    main(sys.argv)

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Foamline.Bench.Frame;
+using Foamline.Bench.Rendering;
 
 // The frame-cost harness times whole frames itself; every other benchmark goes through BenchmarkDotNet.
 if (args is ["--frame-cost", .. var options])
@@ -27,6 +28,20 @@ if (args is ["--frame-cost", .. var options])
         return 2;
     }
     return FrameCostHarness.Run(Console.Out, crowds, densities);
+}
+
+if (args is ["--draw-cost", .. var drawOptions])
+{
+    switch (drawOptions)
+    {
+        case []:
+            return DrawCostBenchmark.Run(Console.Out, DrawCostBenchmark.DefaultCrowds, DrawCostBenchmark.DefaultLevel);
+        case ["--crowd", var value] when int.TryParse(value, out var crowd) && crowd is >= 1 and <= 5000:
+            return DrawCostBenchmark.Run(Console.Out, [crowd], DrawCostBenchmark.DefaultLevel);
+        default:
+            Console.Error.WriteLine($"usage: --draw-cost [--crowd N]  (in a window; N from 1 to 5000; without it: {string.Join(", ", DrawCostBenchmark.DefaultCrowds)} in turn)");
+            return 2;
+    }
 }
 
 // Every benchmark class of this assembly; pick with --filter, for example --filter '*Physics*'.

@@ -3,8 +3,9 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Foamline.Engine.Raylib;
 
-/// <summary>The one shader every mesh is drawn with: a directional light plus ambient, per-vertex colour and
-/// alpha, and the material's tint (raylib's colDiffuse). Owns the raylib material that carries it.</summary>
+/// <summary>The plain lighting for contexts the scene shader cannot run on: a directional light plus ambient,
+/// per-vertex colour and alpha, and a tint (raylib's colDiffuse), one mesh per draw and no shadows. Owns the raylib
+/// material that carries it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private const string VertexSource = """
@@ -81,10 +82,10 @@ internal sealed unsafe class LitShader : IDisposable
         opaque = -1;
     }
 
-    /// <summary>Readies the material for one draw; uniforms are only sent when they change.</summary>
-    public void Prepare(Rendering.Material engineMaterial)
+    /// <summary>Readies the material for one draw with <paramref name="c"/> as its tint; uniforms are only sent when
+    /// they change.</summary>
+    public void Prepare(Rendering.Material engineMaterial, Mathematics.Color c)
     {
-        var c = engineMaterial.Color;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
         var mode = (int)engineMaterial.VertexColors;
         if (mode != vertexColorMode)

@@ -1,3 +1,4 @@
+using Foamline.Engine.Raylib.Shading;
 using Camera3D = Raylib_cs.Camera3D;
 using CameraProjection = Raylib_cs.CameraProjection;
 using DrawMode = Raylib_cs.DrawMode;
@@ -6,8 +7,10 @@ using Rlgl = Raylib_cs.Rlgl;
 
 namespace Foamline.Engine.Raylib;
 
-/// <summary>Draws the loaded scenes through the main camera: opaque meshes, then transparent ones far to near
-/// without depth writes, then particles and lines. Must be created and used while a window is open.</summary>
+/// <summary>Draws the loaded scenes through the main camera: the sun's shadow map, then opaque meshes in instanced
+/// batches, then transparent ones far to near without depth writes, then particles and lines. Where the OpenGL
+/// context cannot run the scene shader it draws each mesh with plain lighting and no shadows. Must be created and
+/// used while a window is open.</summary>
 public sealed class SceneRenderer : IDisposable
 {
     /// <summary>Light used when a scene has none: from above, a little from the front and the left.</summary>
@@ -15,15 +18,63 @@ public sealed class SceneRenderer : IDisposable
 
     private static readonly Material defaultMaterial = new("Default");
 
-    private readonly LitShader shader = new();
+    /// <summary>Fog starts past the platforms in play and hides the level's far end.</summary>
+    private static readonly Vector2 fogRange = new(40f, 140f);
+
+    private const int ShadowMapSize = 2048;
+
+    /// <summary>How far in front of the camera shadows are drawn.</summary>
+    private const float ShadowDistance = 35f;
+
+    private const float ShadowBiasMetres = 0.05f;
+
+    private readonly SceneShader? sceneShader;
+    private readonly DepthShader? depthShader;
+    private readonly ShadowMap? shadowMap;
+    private readonly LitShader? plainShader;
+    private readonly InstanceBuffer instances = new();
+    private readonly InstanceBuffer casterInstances = new();
+    private readonly InstanceBatches batches = new();
+    private readonly InstanceBatches casters = new();
     private readonly RoundParticleTexture particleTexture = new();
     private readonly GpuMeshCache meshes = new();
-    private readonly List<(MeshRenderer Renderer, Mesh Mesh, Material Material, float Distance)> opaque = [];
-    private readonly List<(MeshRenderer Renderer, Mesh Mesh, Material Material, float Distance)> transparent = [];
+    private readonly List<(Mesh Mesh, Material Material, Matrix4x4 Matrix, float Distance)> transparent = [];
     private readonly List<LineRenderer> lines = [];
+    private int plainDrawCalls;
 
-    /// <summary>Meshes and chunks drawn in the last frame.</summary>
-    public int DrawCalls { get; private set; }
+    /// <summary>Loads the shaders and the shadow map once; a context that lacks what they need logs one line and is
+    /// drawn the plain way.</summary>
+    public SceneRenderer()
+    {
+        var header = ShaderSource.Header();
+        sceneShader = header is null ? null : SceneShader.Create(header);
+        if (sceneShader is null)
+        {
+            Debug.LogWarning($"This OpenGL context ({Rlgl.GetVersion()}) cannot run the scene shader: drawing with plain lighting, without shadows or batches.");
+            plainShader = new LitShader();
+            return;
+        }
+        depthShader = DepthShader.Create(header!);
+        shadowMap = depthShader is null ? null : ShadowMap.Create(ShadowMapSize);
+        if (shadowMap is not null) return;
+        Debug.LogWarning("This OpenGL context cannot draw into a depth texture: no shadows.");
+        depthShader?.Dispose();
+        depthShader = null;
+    }
+
+    /// <summary>Whether the sun casts shadows (default on); without the means for them this stays on but draws none.</summary>
+    public bool Shadows { get; set; } = true;
+
+    /// <summary>Whether meshes that share a mesh and look are drawn in one instanced call (default on); off, each
+    /// mesh takes a draw call of its own.</summary>
+    public bool Batching
+    {
+        get => batches.Grouping;
+        set => batches.Grouping = casters.Grouping = value;
+    }
+
+    /// <summary>Draw calls of the last frame's meshes, shadow map included.</summary>
+    public int DrawCalls => plainShader is null ? instances.DrawCalls + casterInstances.DrawCalls : plainDrawCalls;
 
     /// <summary>Engine meshes that have a GPU copy.</summary>
     public int CachedMeshCount => meshes.Count;
@@ -31,29 +82,32 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Clears the screen and draws the 3D scene; call between BeginDrawing and EndDrawing.</summary>
     public void Draw()
     {
-        DrawCalls = 0;
+        plainDrawCalls = 0;
         var registry = RenderRegistry.Current;
         var camera = Camera.Main ?? (registry.Cameras.Count > 0 ? registry.Cameras[0] : null);
         Raylib_cs.Raylib.ClearBackground(ToRl(camera?.BackgroundColor ?? Color.Black));
         if (camera is null)
         {
+            instances.Upload([]);
+            casterInstances.Upload([]);
             meshes.EndFrame();
             return;
         }
 
-        Collect(registry, camera.Transform.Position);
+        var light = Light(registry, camera);
+        var view = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
+        ShadowFrustum? sun = Shadows && shadowMap is not null && depthShader is not null
+            ? ShadowFrustum.Fit(camera, light.Direction, ShadowDistance, shadowMap.Size)
+            : null;
+        Collect(registry, camera.Transform.Position, new ViewVolume(view), sun is { } box ? new ViewVolume(box.WorldToMap) : null);
         // BeginMode3D for its matrix push and depth test only; our own matrices replace its camera at once.
         Raylib_cs.Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         // Our matrices are row-vector ones; raylib's are their transposes.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
-        SetLight(registry);
-
-        // Front faces wind clockwise on screen (a left-handed view), so OpenGL's "front" is our back.
-        Rlgl.SetCullFace(0);
-        DrawMeshes(opaque);
-        Rlgl.DisableDepthMask();
-        DrawMeshes(transparent);
+        Rlgl.DrawRenderBatchActive();
+        if (sceneShader is not null) DrawShaded(sceneShader, camera, light, view, sun);
+        else DrawPlain(plainShader!, light);
         Rlgl.SetCullFace(1);
         Rlgl.DisableBackfaceCulling();
         DrawParticles(camera);
@@ -66,17 +120,25 @@ public sealed class SceneRenderer : IDisposable
         meshes.EndFrame();
     }
 
-    /// <summary>Frees the GPU copies of meshes, the shader and the particle texture; call it while the window is still open.</summary>
+    /// <summary>Frees the GPU copies of meshes, the shaders, the shadow map and the particle texture; call it while the
+    /// window is still open.</summary>
     public void Dispose()
     {
         meshes.Dispose();
-        shader.Dispose();
+        instances.Dispose();
+        casterInstances.Dispose();
+        sceneShader?.Dispose();
+        depthShader?.Dispose();
+        shadowMap?.Dispose();
+        plainShader?.Dispose();
         particleTexture.Dispose();
     }
 
-    private void Collect(RenderRegistry registry, Vector3 eye)
+    /// <summary>Gathers what the camera sees and, with shadows, what casts into the sun's box; the rest is not drawn.</summary>
+    private void Collect(RenderRegistry registry, Vector3 eye, ViewVolume seen, ViewVolume? sunBox)
     {
-        opaque.Clear();
+        batches.Clear();
+        casters.Clear();
         transparent.Clear();
         lines.Clear();
         foreach (var renderer in registry.Renderers)
@@ -88,16 +150,23 @@ public sealed class SceneRenderer : IDisposable
             }
             if (renderer is not MeshRenderer meshRenderer || meshRenderer.Filter?.SharedMesh is not { } mesh || mesh.IsDestroyed || mesh.IndexCount == 0) continue;
             var material = meshRenderer.SharedMaterial ?? defaultMaterial;
-            var list = material.Transparent ? transparent : opaque;
-            list.Add((meshRenderer, mesh, material, material.Transparent ? Vector3.DistanceSquared(meshRenderer.Bounds.Center, eye) : 0f));
+            var matrix = meshRenderer.Transform.LocalToWorldMatrix;
+            var bounds = MeshRenderer.TransformBounds(mesh.Bounds, matrix);
+            // Transparent meshes cast too, where the depth shader finds them mostly opaque (foam once faded in).
+            if (sunBox is { } box && box.Intersects(bounds)) casters.Add(mesh, material, matrix);
+            if (!seen.Intersects(bounds)) continue;
+            if (material.Transparent) transparent.Add((mesh, material, matrix, Vector3.DistanceSquared(bounds.Center, eye)));
+            else batches.Add(mesh, material, matrix);
         }
-        opaque.Sort(static (a, b) => a.Material.RenderQueue.CompareTo(b.Material.RenderQueue));
         transparent.Sort(static (a, b) => a.Material.RenderQueue != b.Material.RenderQueue
             ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue)
             : b.Distance.CompareTo(a.Distance));
+        foreach (var (mesh, material, matrix, _) in transparent) batches.AddKept(mesh, material, matrix);
+        batches.Build();
+        casters.Build();
     }
 
-    private void SetLight(RenderRegistry registry)
+    private static SceneLight Light(RenderRegistry registry, Camera camera)
     {
         var ambient = RenderSettings.AmbientLight;
         var direction = defaultLightDirection;
@@ -105,26 +174,81 @@ public sealed class SceneRenderer : IDisposable
         foreach (var light in registry.Lights)
         {
             if (light.Type != LightType.Directional) continue;
-            direction = light.Direction;
+            direction = Vector3.Normalize(light.Direction);
             color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             break;
         }
-        shader.SetLight(direction, color, new Vector3(ambient.R, ambient.G, ambient.B));
+        var sky = camera.BackgroundColor;
+        return new SceneLight(direction, color, new Vector3(ambient.R, ambient.G, ambient.B), new Vector3(sky.R, sky.G, sky.B), fogRange);
     }
 
-    private void DrawMeshes(List<(MeshRenderer Renderer, Mesh Mesh, Material Material, float Distance)> list)
+    private void DrawShaded(SceneShader shader, Camera camera, in SceneLight light, Matrix4x4 view, ShadowFrustum? sun)
     {
-        Rlgl.DrawRenderBatchActive();
-        foreach (var (renderer, mesh, material, _) in list)
+        instances.Upload(batches.Instances);
+        casterInstances.Upload(casters.Instances);
+        ShadowPass? shadow = sun is { } box ? DrawShadowMap(shadowMap!, depthShader!, box) : null;
+        // Front faces wind clockwise on screen (a left-handed view), so OpenGL's "front" is our back.
+        Rlgl.SetCullFace(0);
+        shader.Begin(light, view, camera.Transform.Position, shadow);
+        foreach (var batch in batches.Grouped) DrawBatch(shader, batch);
+        Rlgl.DisableDepthMask();
+        foreach (var batch in batches.Ordered) DrawBatch(shader, batch);
+        shader.End();
+    }
+
+    private void DrawBatch(SceneShader shader, InstanceBatch batch)
+    {
+        var chunks = meshes.Get(batch.Mesh);
+        if (chunks.Count == 0) return;
+        shader.Prepare(batch.Material);
+        foreach (var chunk in chunks) instances.Draw(chunk, batch.First, batch.Count);
+    }
+
+    /// <summary>Draws every caster into the map from the sun, culled as in the camera's view: half the triangles to
+    /// set up, which is what a software rasterizer spends its time on.</summary>
+    private ShadowPass DrawShadowMap(ShadowMap map, DepthShader depth, ShadowFrustum frustum)
+    {
+        map.Begin();
+        Rlgl.SetCullFace(0);
+        depth.Begin(frustum.WorldToMap);
+        foreach (var batch in casters.Grouped) DrawCaster(depth, batch);
+        DepthShader.End();
+        map.End();
+        // Depth in the map runs over [0, 1] across the span.
+        return new ShadowPass(frustum.WorldToMap, map.Texture, ShadowBiasMetres / frustum.DepthSpan, frustum.TexelSize);
+    }
+
+    private void DrawCaster(DepthShader depth, InstanceBatch batch)
+    {
+        var chunks = meshes.Get(batch.Mesh);
+        if (chunks.Count == 0) return;
+        depth.Prepare(batch.Material);
+        foreach (var chunk in chunks) casterInstances.Draw(chunk, batch.First, batch.Count);
+    }
+
+    /// <summary>Today's lighting, one mesh per draw, for contexts the scene shader does not run on.</summary>
+    private void DrawPlain(LitShader shader, in SceneLight light)
+    {
+        shader.SetLight(light.Direction, light.Color, light.Ambient);
+        Rlgl.SetCullFace(0);
+        var instanceData = batches.Instances;
+        foreach (var batch in batches.Grouped) DrawPlain(shader, batch, instanceData);
+        Rlgl.DisableDepthMask();
+        foreach (var batch in batches.Ordered) DrawPlain(shader, batch, instanceData);
+    }
+
+    private void DrawPlain(LitShader shader, InstanceBatch batch, ReadOnlySpan<MeshInstance> instanceData)
+    {
+        var chunks = meshes.Get(batch.Mesh);
+        if (chunks.Count == 0) return;
+        foreach (var instance in instanceData.Slice(batch.First, batch.Count))
         {
-            var chunks = meshes.Get(mesh);
-            if (chunks.Count == 0) continue;
-            shader.Prepare(material);
-            var model = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
+            shader.Prepare(batch.Material, instance.Color);
+            var model = Matrix4x4.Transpose(instance.LocalToWorld);
             foreach (var chunk in chunks)
             {
                 Raylib_cs.Raylib.DrawMesh(chunk, shader.Material, model);
-                DrawCalls++;
+                plainDrawCalls++;
             }
         }
     }

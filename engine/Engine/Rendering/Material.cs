@@ -1,6 +1,6 @@
 namespace Foamline.Engine.Rendering;
 
-/// <summary>How a mesh is drawn: a colour, the use of vertex colours, transparency and the render queue.
+/// <summary>How a mesh is drawn: a colour, the use of vertex colours, a highlight, transparency and the render queue.
 /// Renderers share a material until one asks for its own copy.</summary>
 public sealed class Material : Object
 {
@@ -11,6 +11,7 @@ public sealed class Material : Object
     public const int TransparentQueue = 3000;
 
     private int? renderQueue;
+    private float shine;
 
     /// <summary>A white, opaque material that multiplies vertex colours.</summary>
     public Material(string name = "Material") => Name = name;
@@ -23,6 +24,7 @@ public sealed class Material : Object
         Color = source.Color;
         VertexColors = source.VertexColors;
         Transparent = source.Transparent;
+        Shine = source.Shine;
         renderQueue = source.renderQueue;
     }
 
@@ -35,6 +37,13 @@ public sealed class Material : Object
 
     /// <summary>Blended with what is behind it, drawn far to near without writing depth.</summary>
     public bool Transparent { get; set; }
+
+    /// <summary>Strength of the sun's highlight, from 0 (matte, the default) to 1 (wet).</summary>
+    public float Shine
+    {
+        get => shine;
+        set => shine = Math.Clamp(value, 0f, 1f);
+    }
 
     /// <summary>Lower queues draw first; unset, it follows <see cref="Transparent"/>.</summary>
     public int RenderQueue
