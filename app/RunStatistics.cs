@@ -84,6 +84,7 @@ public sealed class RunStatistics
             maxCameraRollDeg = Math.Round(Camera.MaxRollDegrees, 3),
             maxCameraPitchDeg = Math.Round(Camera.MaxPitchDegrees, 3),
             framesCameraInsideCollider = Camera.FramesInsideCollider,
+            firstEnemyScreen = FirstEnemyScreen.Read(),
             foamBlobs = FoamBlobs,
             maxGunDriftM = Math.Round(Camera.MaxGunDriftMetres, 4),
             framesTargetHeadOffScreen = Camera.FramesTargetHeadOffScreen,

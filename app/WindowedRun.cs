@@ -50,6 +50,7 @@ public static class WindowedRun
         {
             window.FullScreen = settings.FullScreen;
             window.ShowFrameTime = settings.ShowFrameTime;
+            window.Renderer.Shadows = settings.Shadows;
             Sound.MasterVolume = settings.MasterVolume;
             Sound.EffectsVolume = settings.EffectsVolume;
             Sound.MusicVolume = settings.MusicVolume;

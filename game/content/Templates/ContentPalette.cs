@@ -20,6 +20,8 @@ public static class ContentPalette
         Color = FoamWhite,
         VertexColors = VertexColorMode.AlphaOnly,
         Transparent = true,
+        // A little sun on the blobs reads as wet foam rather than chalk.
+        Shine = 0.4f,
     });
 
     private const string SolidMaterialPath = "Materials/Palette";
