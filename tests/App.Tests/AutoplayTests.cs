@@ -10,15 +10,13 @@ using Newtonsoft.Json.Linq;
 namespace Foamline.App.Tests;
 
 /// <summary>The built-in player through whole levels, headless, as the command line runs it.</summary>
-public sealed class AutoplayTests : IDisposable
+public sealed class AutoplayTests : AppRunTest
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "foamline-tests", Guid.NewGuid().ToString("N"));
-
-    private string DataDirectory => Path.Combine(root, "data");
+    private string DataDirectory => Path.Combine(Root, "data");
 
     private (int ExitCode, JObject Summary, string Errors) Run(params string[] extra)
     {
-        var summary = Path.Combine(root, "summary.json");
+        var summary = Path.Combine(Root, "summary.json");
         var errors = new StringWriter();
         var exitCode = new GameRun(CommandLine.Parse(["--headless", "--autoplay", "--data-dir", DataDirectory, "--summary", summary, .. extra]), errors).Execute();
         return (exitCode, File.Exists(summary) ? JObject.Parse(File.ReadAllText(summary)) : [], errors.ToString());
@@ -58,7 +56,7 @@ public sealed class AutoplayTests : IDisposable
     [Fact]
     public void A_level_that_cannot_be_won_ends_in_failure_and_restarts_without_saving_progress()
     {
-        var levels = Directory.CreateDirectory(Path.Combine(root, "levels")).FullName;
+        var levels = Directory.CreateDirectory(Path.Combine(Root, "levels")).FullName;
         File.WriteAllText(Path.Combine(levels, "Level0.json"), LosingLevel);
         File.WriteAllText(Path.Combine(levels, "Level1.json"), LosingLevel);
 
@@ -76,7 +74,7 @@ public sealed class AutoplayTests : IDisposable
     [Fact]
     public void A_level_file_with_an_unknown_enemy_type_stops_the_app_with_code_3_naming_file_and_field()
     {
-        var levels = Directory.CreateDirectory(Path.Combine(root, "levels")).FullName;
+        var levels = Directory.CreateDirectory(Path.Combine(Root, "levels")).FullName;
         File.WriteAllText(Path.Combine(levels, "Level0.json"), LosingLevel.Replace("\"Enemies\"", "\"Zombies\""));
 
         var (exitCode, _, errors) = Run("--levels-dir", levels, "--frames", "10");
@@ -128,18 +126,4 @@ public sealed class AutoplayTests : IDisposable
           "enemies": [ { "type": "Enemies", "position": [0, 0, 3], "yaw": 180, "autoAttack": true, "attackDamage": 40, "health": 100000 } ]
         }
         """;
-
-    public void Dispose()
-    {
-        Debug.WriteToConsole = false;
-        Application.PersistentDataPath = "";
-        try
-        {
-            Directory.Delete(root, true);
-        }
-        catch (IOException)
-        {
-            // Left for the OS temp cleaner.
-        }
-    }
 }

@@ -4,14 +4,12 @@ using Newtonsoft.Json.Linq;
 namespace Foamline.App.Tests;
 
 /// <summary>What the summary file counts, read from headless runs of the command line.</summary>
-public sealed class RunStatisticsTests : IDisposable
+public sealed class RunStatisticsTests : AppRunTest
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "foamline-tests", Guid.NewGuid().ToString("N"));
-
     private JObject Run(params string[] extra)
     {
-        var summary = Path.Combine(root, "summary.json");
-        var exitCode = new GameRun(CommandLine.Parse(["--headless", "--data-dir", Path.Combine(root, "data"), "--summary", summary, .. extra])).Execute();
+        var summary = Path.Combine(Root, "summary.json");
+        var exitCode = new GameRun(CommandLine.Parse(["--headless", "--data-dir", Path.Combine(Root, "data"), "--summary", summary, .. extra])).Execute();
         Assert.Equal(0, exitCode);
         return JObject.Parse(File.ReadAllText(summary));
     }
@@ -27,19 +25,5 @@ public sealed class RunStatisticsTests : IDisposable
         Assert.True((int)played["foamBlobs"]! >= 30, $"foamBlobs {played["foamBlobs"]}");
         Assert.Equal(0, (int)untouched["foamBlobs"]!);
         Assert.Equal(0, (int)untouched["levelsStarted"]!);
-    }
-
-    public void Dispose()
-    {
-        Debug.WriteToConsole = false;
-        Application.PersistentDataPath = "";
-        try
-        {
-            Directory.Delete(root, true);
-        }
-        catch (IOException)
-        {
-            // Left for the OS temp cleaner.
-        }
     }
 }

@@ -10,19 +10,17 @@ namespace Foamline.App.Tests;
 
 /// <summary>The app run from its command line, as a player's first start and the one after it, and on displays
 /// that answer but cannot be used.</summary>
-public sealed class StartUpTests : IDisposable
+public sealed class StartUpTests : AppRunTest
 {
-    private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "foamline-tests", Guid.NewGuid().ToString("N"));
-
     private JObject Run()
     {
-        var summary = Path.Combine(dataDirectory, "summary.json");
-        var exitCode = new GameRun(CommandLine.Parse(["--headless", "--frames", "120", "--data-dir", dataDirectory, "--summary", summary])).Execute();
+        var summary = Path.Combine(Root, "summary.json");
+        var exitCode = new GameRun(CommandLine.Parse(["--headless", "--frames", "120", "--data-dir", Root, "--summary", summary])).Execute();
         Assert.Equal(0, exitCode);
         return JObject.Parse(File.ReadAllText(summary));
     }
 
-    private JObject Prefs => JObject.Parse(File.ReadAllText(Path.Combine(dataDirectory, "prefs.json")));
+    private JObject Prefs => JObject.Parse(File.ReadAllText(Path.Combine(Root, "prefs.json")));
 
     [Fact]
     public void A_fresh_start_stores_the_first_progress_and_user_records_and_reports_no_error()
@@ -32,7 +30,7 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal("""{"CurrentLevelIndex":0,"FakeLevelIndex":0}""", (string?)Prefs["LevelInfo"]?["string"]);
         Assert.Equal("""{"UserName":"You"}""", (string?)Prefs["UserInfo"]?["string"]);
         Assert.Equal(0, (int)summary["errorsLogged"]!);
-        Assert.Contains("\"call\":\"Initialize\"", File.ReadAllText(Path.Combine(dataDirectory, "analytics.jsonl")));
+        Assert.Contains("\"call\":\"Initialize\"", File.ReadAllText(Path.Combine(Root, "analytics.jsonl")));
     }
 
     [Fact]
@@ -42,7 +40,7 @@ public sealed class StartUpTests : IDisposable
         var prefs = Prefs;
         prefs["LevelInfo"]!["string"] = """{"CurrentLevelIndex":3,"FakeLevelIndex":8}""";
         prefs["UserInfo"]!["string"] = """{"UserName":"Ada"}""";
-        File.WriteAllText(Path.Combine(dataDirectory, "prefs.json"), prefs.ToString());
+        File.WriteAllText(Path.Combine(Root, "prefs.json"), prefs.ToString());
 
         var summary = Run();
 
@@ -56,9 +54,9 @@ public sealed class StartUpTests : IDisposable
     {
         if (!OperatingSystem.IsLinux() || FindOnPath("Xvfb") is not { } xvfb) return;
         var number = FreeDisplayNumber();
-        var serverCookies = Path.Combine(dataDirectory, "server-cookies");
-        var emptyCookies = Path.Combine(dataDirectory, "empty-cookies");
-        Directory.CreateDirectory(dataDirectory);
+        var serverCookies = Path.Combine(Root, "server-cookies");
+        var emptyCookies = Path.Combine(Root, "empty-cookies");
+        Directory.CreateDirectory(Root);
         File.WriteAllBytes(serverCookies, CookieEntry(number));
         File.WriteAllBytes(emptyCookies, []);
         using var server = Process.Start(new ProcessStartInfo(xvfb, $":{number} -auth {serverCookies} -nolisten tcp") { RedirectStandardError = true, UseShellExecute = false })!;
@@ -66,7 +64,7 @@ public sealed class StartUpTests : IDisposable
         {
             Assert.True(SpinWait.SpinUntil(() => File.Exists($"/tmp/.X11-unix/X{number}"), TimeSpan.FromSeconds(10)), "Xvfb did not start");
 
-            var (exitCode, _, errors) = AppProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = $":{number}", ["XAUTHORITY"] = emptyCookies }, "--frames", "5", "--data-dir", dataDirectory);
+            var (exitCode, _, errors) = AppProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = $":{number}", ["XAUTHORITY"] = emptyCookies }, "--frames", "5", "--data-dir", Root);
 
             Assert.True(exitCode == 1, $"exit code {exitCode}, printed: {errors}");
             Assert.Contains($"The X server at :{number} refused the connection: authorisation", errors);
@@ -96,7 +94,7 @@ public sealed class StartUpTests : IDisposable
         });
         try
         {
-            var (exitCode, _, errors) = AppProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = $"127.0.0.1:{number}" }, "--frames", "5", "--data-dir", dataDirectory);
+            var (exitCode, _, errors) = AppProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = $"127.0.0.1:{number}" }, "--frames", "5", "--data-dir", Root);
 
             Assert.True(exitCode == 1, $"exit code {exitCode}, printed: {errors}");
             Assert.Contains($"The display '127.0.0.1:{number}' is not an X server", errors);
@@ -148,28 +146,13 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void Sound_muted_opens_no_device_and_a_machine_without_one_runs_silent_without_an_exception()
     {
-        using (AudioSetup.Open(new AppOptions { Mute = true, DataDirectory = dataDirectory }))
+        using (AudioSetup.Open(new AppOptions { Mute = true, DataDirectory = Root }))
         {
             Assert.Null(Engine.Audio.Sound.Sink);
         }
         // On a machine without a sound card or server this opens nothing and says so once; with one, it opens it.
-        var exception = Record.Exception(() => AudioSetup.Open(new AppOptions { DataDirectory = dataDirectory }).Dispose());
+        var exception = Record.Exception(() => AudioSetup.Open(new AppOptions { DataDirectory = Root }).Dispose());
         Assert.Null(exception);
         Assert.Null(Engine.Audio.Sound.Sink);
-    }
-
-    public void Dispose()
-    {
-        // The run leaves its world current, settings included, until the next engine starts.
-        Debug.WriteToConsole = false;
-        Application.PersistentDataPath = "";
-        try
-        {
-            Directory.Delete(dataDirectory, true);
-        }
-        catch (IOException)
-        {
-            // Left for the OS temp cleaner.
-        }
     }
 }

@@ -8,7 +8,7 @@ namespace Foamline.App.Tests;
 
 /// <summary>How hard the built-in levels are, measured with the built-in player at a person's pace and with one
 /// that never fires, over the same seeded runs each time. Run with a detailed console logger to see the table.</summary>
-public sealed class WinRateTests(ITestOutputHelper output) : IDisposable
+public sealed class WinRateTests(ITestOutputHelper output) : AppRunTest
 {
     private const int Seeds = 10;
 
@@ -17,7 +17,6 @@ public sealed class WinRateTests(ITestOutputHelper output) : IDisposable
     /// <summary>The levels a person must always win: the guided one and the first two after it.</summary>
     private static readonly string[] alwaysWon = [GuidedLevel, "Level1", "Level2"];
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "foamline-tests", Guid.NewGuid().ToString("N"));
 
     [Fact]
     public void A_person_wins_the_first_levels_always_and_the_later_ones_mostly_and_a_player_who_never_fires_loses()
@@ -41,7 +40,7 @@ public sealed class WinRateTests(ITestOutputHelper output) : IDisposable
     /// <summary>One seeded run of one level, played to its outcome (or a cap far past any level's length).</summary>
     private bool Won(string style, string level, int seed)
     {
-        var run = Path.Combine(root, $"{style}-{level}-{seed}");
+        var run = Path.Combine(Root, $"{style}-{level}-{seed}");
         var summary = Path.Combine(run, "summary.json");
         var errors = new StringWriter();
         var exitCode = new GameRun(CommandLine.Parse([
@@ -52,19 +51,5 @@ public sealed class WinRateTests(ITestOutputHelper output) : IDisposable
         var figures = JObject.Parse(File.ReadAllText(summary));
         Assert.Equal(0, (int)figures["errorsLogged"]!);
         return (int)figures["levelsWon"]! == 1;
-    }
-
-    public void Dispose()
-    {
-        Debug.WriteToConsole = false;
-        Application.PersistentDataPath = "";
-        try
-        {
-            Directory.Delete(root, true);
-        }
-        catch (IOException)
-        {
-            // Left for the OS temp cleaner.
-        }
     }
 }

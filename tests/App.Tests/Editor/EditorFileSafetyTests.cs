@@ -4,34 +4,32 @@ namespace Foamline.App.Tests.Editor;
 
 /// <summary>What the editor does with the file when things go wrong: nothing the designer wrote is lost or
 /// overwritten without their word.</summary>
-public sealed class EditorFileSafetyTests : IDisposable
+public sealed class EditorFileSafetyTests : AppRunTest
 {
-    private readonly string folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "foamline-tests", Guid.NewGuid().ToString("N"))).FullName;
-
-    private EditorDriver Open(string level = "Level1") => new(EditorDriver.CopyOfBuiltInLevels(folder), level);
+    private EditorDriver Open(string level = "Level1") => new(EditorDriver.CopyOfBuiltInLevels(Root), level);
 
     [Fact]
     public void An_unknown_level_name_is_a_command_line_problem_listing_the_levels()
     {
-        EditorDriver.CopyOfBuiltInLevels(folder);
+        EditorDriver.CopyOfBuiltInLevels(Root);
 
-        var problem = Assert.Throws<CommandLineException>(() => EditorRun.LevelPath(CommandLine.Parse(["--edit", "Level42", "--levels-dir", folder])));
+        var problem = Assert.Throws<CommandLineException>(() => EditorRun.LevelPath(CommandLine.Parse(["--edit", "Level42", "--levels-dir", Root])));
 
         Assert.Contains("there is no level 'Level42' (the levels are TutorialLevel0, Level1,", problem.Message);
-        Assert.EndsWith("TutorialLevel0.json", EditorRun.LevelPath(CommandLine.Parse(["--edit", "--levels-dir", folder])));
+        Assert.EndsWith("TutorialLevel0.json", EditorRun.LevelPath(CommandLine.Parse(["--edit", "--levels-dir", Root])));
     }
 
     [Fact]
     public void A_file_that_cannot_be_read_opens_with_its_problem_and_is_never_overwritten()
     {
-        File.WriteAllText(Path.Combine(folder, "Level0.json"), "{ \"player\": [1, 2,");
-        using var editor = new EditorDriver(folder, "Level0");
+        File.WriteAllText(Path.Combine(Root, "Level0.json"), "{ \"player\": [1, 2,");
+        using var editor = new EditorDriver(Root, "Level0");
 
         editor.Key("S", control: true);
 
         Assert.Contains("Level0.json: $.player: malformed JSON", Assert.Single(editor.State.Document.Problems).Message);
         Assert.Contains("not overwritten", editor.State.Message);
-        Assert.Equal("{ \"player\": [1, 2,", File.ReadAllText(Path.Combine(folder, "Level0.json")));
+        Assert.Equal("{ \"player\": [1, 2,", File.ReadAllText(Path.Combine(Root, "Level0.json")));
     }
 
     [Fact]
@@ -79,7 +77,7 @@ public sealed class EditorFileSafetyTests : IDisposable
     [Fact]
     public void With_watching_a_file_changed_by_another_tool_is_read_again_unless_there_are_unsaved_changes()
     {
-        using var editor = new EditorDriver(EditorDriver.CopyOfBuiltInLevels(folder), "Level1", watch: true);
+        using var editor = new EditorDriver(EditorDriver.CopyOfBuiltInLevels(Root), "Level1", watch: true);
         var props = LevelTree.Entries(editor.State.Document.Tree, "props")!.Count;
         var changed = Game.Content.LevelFiles.LevelFileTree.ReadFile(editor.Path);
         LevelTree.Delete(changed, new EditorItem(EditorItemKind.Prop, 0));
@@ -94,17 +92,5 @@ public sealed class EditorFileSafetyTests : IDisposable
         editor.Step(30);
         Assert.Equal(props - 2, LevelTree.Entries(editor.State.Document.Tree, "props")!.Count);
         Assert.Contains("Ctrl+S would replace that version", editor.State.Message);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, true);
-        }
-        catch (IOException)
-        {
-            // Left for the OS temp cleaner.
-        }
     }
 }

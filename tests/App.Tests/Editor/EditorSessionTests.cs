@@ -8,11 +8,9 @@ namespace Foamline.App.Tests.Editor;
 
 /// <summary>Editing sessions driven through the real input path: the scripted pointer and keys reach the editor
 /// as a person's would, and what is checked is what lands in the level file.</summary>
-public sealed class EditorSessionTests : IDisposable
+public sealed class EditorSessionTests : AppRunTest
 {
-    private readonly string folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "foamline-tests", Guid.NewGuid().ToString("N"))).FullName;
-
-    private EditorDriver Open(string level = "Level1") => new(EditorDriver.CopyOfBuiltInLevels(folder), level);
+    private EditorDriver Open(string level = "Level1") => new(EditorDriver.CopyOfBuiltInLevels(Root), level);
 
     /// <summary>An item's screen point where a click reaches it: not under a panel, and not behind another item.</summary>
     private static Vector2 Clickable(EditorDriver editor, IEnumerable<EditorItem> candidates, out EditorItem item)
@@ -80,7 +78,7 @@ public sealed class EditorSessionTests : IDisposable
         Assert.Equal(12, (int)entry["enemyAmount"]!);
         Assert.Equal([1f, 0f, 4f], entry["position"]!.Values<float>());
         var output = new StringWriter();
-        Assert.Equal(0, LevelCheckTool.Run(folder, output));
+        Assert.Equal(0, LevelCheckTool.Run(Root, output));
     }
 
     [Fact]
@@ -202,8 +200,8 @@ public sealed class EditorSessionTests : IDisposable
         editor.Key("S", control: true);
 
         Assert.Equal("Level8.json", editor.State.Document.FileName);
-        Assert.True(File.Exists(Path.Combine(folder, "Level8.json")));
-        Assert.Equal(0, LevelCheckTool.Run(folder, new StringWriter()));
+        Assert.True(File.Exists(Path.Combine(Root, "Level8.json")));
+        Assert.Equal(0, LevelCheckTool.Run(Root, new StringWriter()));
     }
 
     public static TheoryData<string> BuiltInLevels() => [.. LevelLibrary.Load().Select(level => level.Name)];
@@ -225,7 +223,7 @@ public sealed class EditorSessionTests : IDisposable
     [Fact]
     public void Playing_then_losing_then_escape_comes_back_with_the_selection_and_the_history()
     {
-        File.WriteAllText(Path.Combine(folder, "Level0.json"), """
+        File.WriteAllText(Path.Combine(Root, "Level0.json"), """
             {
               "player": { "position": [0, 0, 0], "health": 30 },
               "gun": { "damage": 0.001 },
@@ -234,7 +232,7 @@ public sealed class EditorSessionTests : IDisposable
               "enemies": [ { "type": "Enemies", "position": [0, 0, 3], "yaw": 180, "autoAttack": true, "attackDamage": 40, "health": 100000 } ]
             }
             """);
-        using var editor = new EditorDriver(folder, "Level0");
+        using var editor = new EditorDriver(Root, "Level0");
         var at = Clickable(editor, [new EditorItem(EditorItemKind.Enemy, 0)], out var enemy);
         editor.Click(at);
         editor.Key("E");
@@ -257,17 +255,5 @@ public sealed class EditorSessionTests : IDisposable
         Assert.Equal(edited, editor.State.Document.Tree.ToString());
         editor.Key("Z", control: true);
         Assert.Equal(0f, LevelTree.Yaw(editor.State.Document.Tree, enemy) - 180f);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(folder, true);
-        }
-        catch (IOException)
-        {
-            // Left for the OS temp cleaner.
-        }
     }
 }

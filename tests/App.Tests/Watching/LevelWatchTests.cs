@@ -7,10 +7,8 @@ namespace Foamline.App.Tests.Watching;
 
 /// <summary>A headless run with --watch whose level file is rewritten while it plays: a good version restarts the
 /// level from it, a broken one is reported and the level goes on.</summary>
-public sealed class LevelWatchTests : IDisposable
+public sealed class LevelWatchTests : AppRunTest
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "foamline-tests", Guid.NewGuid().ToString("N"));
-
     /// <summary>Writes the level file at set frames of the run, from inside it, so that the moments are exact.</summary>
     private sealed class Rewriter : Behaviour
     {
@@ -30,16 +28,16 @@ public sealed class LevelWatchTests : IDisposable
     [Fact]
     public void A_rewritten_level_restarts_from_its_new_version_and_a_broken_rewrite_is_reported_while_the_level_goes_on()
     {
-        var levels = Directory.CreateDirectory(Path.Combine(root, "levels")).FullName;
+        var levels = Directory.CreateDirectory(Path.Combine(Root, "levels")).FullName;
         var level0 = Path.Combine(levels, "Level0.json");
         File.Copy(Path.Combine(LevelLibrary.BuiltInDirectory, "Level1.json"), level0);
         File.Copy(Path.Combine(LevelLibrary.BuiltInDirectory, "Level2.json"), Path.Combine(levels, "Level1.json"));
         var tougher = LevelFileTree.ReadFile(level0);
         tougher["player"]!["health"] = 77;
         Rewriter? rewriter = null;
-        var summary = Path.Combine(root, "summary.json");
+        var summary = Path.Combine(Root, "summary.json");
         var options = CommandLine.Parse(["--headless", "--autoplay", "--watch", "--levels-dir", levels, "--frames", "700",
-            "--data-dir", Path.Combine(root, "data"), "--summary", summary]);
+            "--data-dir", Path.Combine(Root, "data"), "--summary", summary]);
         var run = new GameRun(options, new StringWriter())
         {
             AfterBoot = () =>
@@ -55,7 +53,7 @@ public sealed class LevelWatchTests : IDisposable
 
         Assert.Equal(0, run.Execute());
 
-        var log = File.ReadAllText(Path.Combine(root, "data", "logs", "foamline.log"));
+        var log = File.ReadAllText(Path.Combine(Root, "data", "logs", "foamline.log"));
         Assert.Contains("Level0.json changed and reads good: reloaded; the level restarts from it", log);
         Assert.Contains("Level0.json: $: malformed JSON", log);
         Assert.Contains("the level goes on as it was", log);
@@ -63,19 +61,5 @@ public sealed class LevelWatchTests : IDisposable
         var written = JObject.Parse(File.ReadAllText(summary));
         Assert.Equal(2, (int)written["levelsStarted"]!);
         Assert.Equal(0, (int)written["errorsLogged"]!);
-    }
-
-    public void Dispose()
-    {
-        Debug.WriteToConsole = false;
-        Application.PersistentDataPath = "";
-        try
-        {
-            Directory.Delete(root, true);
-        }
-        catch (IOException)
-        {
-            // Left for the OS temp cleaner.
-        }
     }
 }
