@@ -58,7 +58,7 @@ public sealed partial class AutoPlayer : IDisposable
             return;
         }
         // The window pauses when it loses the focus; the built-in player carries on as a person coming back would.
-        if (FindButton("Resume") is { } resume)
+        if (Time.TimeScale == 0f && FindButton("Resume") is { } resume)
         {
             Press(resume);
             return;

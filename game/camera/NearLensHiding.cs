@@ -13,6 +13,7 @@ public class NearLensHiding : Behaviour
 
     private readonly Dictionary<Character, List<Renderer>> hidden = new(ReferenceEqualityComparer.Instance);
     private readonly List<Character> released = [];
+    private readonly Collider[] nearLens = new Collider[32];
 
     /// <summary>The characters not drawn now.</summary>
     public IReadOnlyCollection<Character> Hidden => hidden.Keys;
@@ -29,9 +30,12 @@ public class NearLensHiding : Behaviour
     {
         if (Camera.Main is not { } camera) return;
         var lens = camera.Transform.Position;
-        foreach (var character in FindObjectsOfType<Character>())
+        // Asked of the physics world round the lens, so the cost follows what is near, not the crowd.
+        var count = Physics.OverlapSphereNonAlloc(lens, distance, nearLens);
+        for (var i = 0; i < count; i++)
         {
-            if (character is Player || hidden.ContainsKey(character) || !IsNear(character, lens)) continue;
+            var character = nearLens[i].GetComponent<Character>();
+            if (character is null || character is Player || hidden.ContainsKey(character) || !IsNear(character, lens)) continue;
             hidden[character] = [];
         }
         released.Clear();
