@@ -124,8 +124,7 @@ public class GizmosTests : EngineTest
         var before = GC.GetAllocatedBytesForCurrentThread();
         Host.StepFrames(30);
         var stepping = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        void DrawEveryShape()
         {
             Gizmos.DrawLine(Vector3.Zero, Vector3.One);
             Gizmos.DrawRay(Vector3.Zero, Vector3.One);
@@ -138,6 +137,10 @@ public class GizmosTests : EngineTest
             Gizmos.DrawWireMesh(mesh, Vector3.Zero, Quaternion.Identity, Vector3.One);
             Gizmos.DrawRay(Vector3.Zero, Vector3.One, Color.Green);
         }
+        // Once first, so that compiling the calls is not counted.
+        DrawEveryShape();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) DrawEveryShape();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal((0L, 0L), (stepping, allocated));
