@@ -14,6 +14,7 @@ public class NearLensHiding : Behaviour
     private readonly Dictionary<Character, List<Renderer>> hidden = new(ReferenceEqualityComparer.Instance);
     private readonly List<Character> released = [];
     private readonly Collider[] nearLens = new Collider[32];
+    private readonly List<Renderer> drawn = [];
 
     /// <summary>The characters not drawn now.</summary>
     public IReadOnlyCollection<Character> Hidden => hidden.Keys;
@@ -48,9 +49,11 @@ public class NearLensHiding : Behaviour
         foreach (var character in released) Show(character);
     }
 
-    private static void Hide(Character character, List<Renderer> renderers)
+    private void Hide(Character character, List<Renderer> renderers)
     {
-        foreach (var renderer in character.GetComponentsInChildren<Renderer>())
+        // Asked every frame while hidden, so into a kept list.
+        character.GameObject.GetComponentsInChildren(drawn);
+        foreach (var renderer in drawn)
         {
             if (!renderer.Enabled) continue;
             renderer.Enabled = false;

@@ -107,6 +107,15 @@ public sealed partial class GameObject
         return [.. found];
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every match on this object and its descendants,
+    /// as <see cref="GetComponentsInChildren{T}(bool)"/> finds them, for a caller that asks often and keeps the list.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     internal void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
