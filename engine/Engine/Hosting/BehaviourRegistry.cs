@@ -1,24 +1,32 @@
 namespace Foamline.Engine.Hosting;
 
-/// <summary>The enabled behaviours that the frame loop calls, and those whose Start is due.</summary>
+/// <summary>The enabled behaviours that the frame loop calls, in the order they were enabled, and those whose
+/// Start is due.</summary>
 internal sealed class BehaviourRegistry
 {
-    private readonly List<Behaviour> enabled = [];
+    // A disabled behaviour leaves a hole that the next pass closes: with thousands enabled, removing from the
+    // middle of a list on every disable cost more than the updates themselves.
+    private readonly List<Behaviour> enabled = []; // null in a hole, until the next pass
     private readonly List<Behaviour> pendingStart = [];
     private readonly SnapshotBuffer<Behaviour> snapshot = new();
+    private int holes;
 
-    public int EnabledCount => enabled.Count;
+    public int EnabledCount => enabled.Count - holes;
 
     public void OnEnabled(Component component)
     {
         if (component is not Behaviour behaviour) return;
+        behaviour.RegistrySlot = enabled.Count;
         enabled.Add(behaviour);
         if (!behaviour.Started) pendingStart.Add(behaviour);
     }
 
     public void OnDisabled(Component component)
     {
-        if (component is Behaviour behaviour) enabled.Remove(behaviour);
+        if (component is not Behaviour { RegistrySlot: >= 0 } behaviour) return;
+        enabled[behaviour.RegistrySlot] = null!;
+        behaviour.RegistrySlot = -1;
+        holes++;
     }
 
     /// <summary>Calls Start on every enabled behaviour that has not started, including those enabled by another Start.</summary>
@@ -40,7 +48,7 @@ internal sealed class BehaviourRegistry
 
     public void RunUpdates()
     {
-        var count = snapshot.Take(enabled);
+        var count = snapshot.Take(Compacted());
         for (var i = 0; i < count; i++)
         {
             if (Due(i) is { } behaviour) behaviour.RunUpdate();
@@ -49,7 +57,7 @@ internal sealed class BehaviourRegistry
 
     public void RunLateUpdates()
     {
-        var count = snapshot.Take(enabled);
+        var count = snapshot.Take(Compacted());
         for (var i = 0; i < count; i++)
         {
             if (Due(i) is { } behaviour) behaviour.RunLateUpdate();
@@ -60,10 +68,28 @@ internal sealed class BehaviourRegistry
     /// Rare, and it may come from inside a frame pass: it takes its own copy rather than the passes' buffer.</summary>
     public void Broadcast(Action<Behaviour> call)
     {
-        foreach (var behaviour in enabled.ToArray())
+        foreach (var behaviour in Compacted().ToArray())
         {
             if (behaviour.IsActiveAndEnabled) behaviour.Invoke(() => call(behaviour));
         }
+    }
+
+    /// <summary>The enabled list with its holes closed, keeping the order.</summary>
+    private List<Behaviour> Compacted()
+    {
+        if (holes > 0)
+        {
+            var kept = 0;
+            for (var i = 0; i < enabled.Count; i++)
+            {
+                if (enabled[i] is not { } behaviour) continue;
+                behaviour.RegistrySlot = kept;
+                enabled[kept++] = behaviour;
+            }
+            enabled.RemoveRange(kept, enabled.Count - kept);
+            holes = 0;
+        }
+        return enabled;
     }
 
     /// <summary>The snapshot's entry, unless an earlier callback of this pass disabled or destroyed it, or it has not started yet.</summary>

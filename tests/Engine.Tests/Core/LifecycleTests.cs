@@ -39,6 +39,32 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void Updates_run_in_the_order_behaviours_were_last_enabled()
+    {
+        var journal = new List<string>();
+        var probes = "abcde".Select(l => new GameObject(l.ToString()).AddComponent<Probe>()).ToArray();
+        foreach (var (probe, label) in probes.Zip("abcde")) (probe.Journal, probe.Label) = (journal, label.ToString());
+        Host.Step();
+
+        // Gone between passes: a hole, then back at the end; one that leaves and returns before a pass also goes to the end.
+        probes[1].Enabled = false;
+        probes[3].Enabled = false;
+        probes[3].Enabled = true;
+        probes[1].Enabled = true;
+        probes[0].Enabled = false;
+        journal.Clear();
+        Host.Step();
+        Assert.Equal(["c", "e", "d", "b"], journal.Where(e => e.EndsWith(".Update")).Select(e => e[..1]));
+        Assert.Equal(4, Host.World.EnabledBehaviourCount);
+
+        // Places held after the holes closed still name the right behaviour.
+        probes[4].Enabled = false;
+        journal.Clear();
+        Host.Step();
+        Assert.Equal(["c", "d", "b"], journal.Where(e => e.EndsWith(".Update")).Select(e => e[..1]));
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_its_children_and_destroying_it_destroys_them()
     {
         var parent = new GameObject("parent");
