@@ -4,12 +4,14 @@ namespace Foamline.Engine.Hosting;
 /// Start is due.</summary>
 internal sealed class BehaviourRegistry
 {
-    // A disabled behaviour leaves a hole that the next pass closes: with thousands enabled, removing from the
-    // middle of a list on every disable cost more than the updates themselves.
-    private readonly List<Behaviour> enabled = []; // null in a hole, until the next pass
+    // A disabled behaviour leaves a hole (null) that the passes skip, closed once holes make up an eighth of the
+    // list: with thousands enabled, removing from the middle of a list on every disable cost more than the
+    // updates themselves.
+    private readonly List<Behaviour> enabled = [];
     private readonly List<Behaviour> pendingStart = [];
     private readonly SnapshotBuffer<Behaviour> snapshot = new();
     private int holes;
+    private int firstHole = int.MaxValue;
 
     public int EnabledCount => enabled.Count - holes;
 
@@ -25,6 +27,7 @@ internal sealed class BehaviourRegistry
     {
         if (component is not Behaviour { RegistrySlot: >= 0 } behaviour) return;
         enabled[behaviour.RegistrySlot] = null!;
+        firstHole = Math.Min(firstHole, behaviour.RegistrySlot);
         behaviour.RegistrySlot = -1;
         holes++;
     }
@@ -48,7 +51,7 @@ internal sealed class BehaviourRegistry
 
     public void RunUpdates()
     {
-        var count = snapshot.Take(Compacted());
+        var count = snapshot.Take(Passable());
         for (var i = 0; i < count; i++)
         {
             if (Due(i) is { } behaviour) behaviour.RunUpdate();
@@ -57,7 +60,7 @@ internal sealed class BehaviourRegistry
 
     public void RunLateUpdates()
     {
-        var count = snapshot.Take(Compacted());
+        var count = snapshot.Take(Passable());
         for (var i = 0; i < count; i++)
         {
             if (Due(i) is { } behaviour) behaviour.RunLateUpdate();
@@ -68,34 +71,37 @@ internal sealed class BehaviourRegistry
     /// Rare, and it may come from inside a frame pass: it takes its own copy rather than the passes' buffer.</summary>
     public void Broadcast(Action<Behaviour> call)
     {
-        foreach (var behaviour in Compacted().ToArray())
+        CloseHoles();
+        foreach (var behaviour in enabled.ToArray())
         {
             if (behaviour.IsActiveAndEnabled) behaviour.Invoke(() => call(behaviour));
         }
     }
 
-    /// <summary>The enabled list with its holes closed, keeping the order.</summary>
-    private List<Behaviour> Compacted()
+    private List<Behaviour> Passable()
     {
-        if (holes > 0)
-        {
-            var kept = 0;
-            for (var i = 0; i < enabled.Count; i++)
-            {
-                if (enabled[i] is not { } behaviour) continue;
-                behaviour.RegistrySlot = kept;
-                enabled[kept++] = behaviour;
-            }
-            enabled.RemoveRange(kept, enabled.Count - kept);
-            holes = 0;
-        }
+        if (holes * 8 > enabled.Count) CloseHoles();
         return enabled;
     }
 
-    /// <summary>The snapshot's entry, unless an earlier callback of this pass disabled or destroyed it, or it has not started yet.</summary>
-    private Behaviour? Due(int index)
+    /// <summary>Moves the entries after the first hole down over the holes, keeping their order.</summary>
+    private void CloseHoles()
     {
-        var behaviour = snapshot.Release(index);
-        return behaviour.IsActiveAndEnabled && behaviour.Started ? behaviour : null;
+        if (holes == 0) return;
+        var kept = firstHole;
+        for (var i = firstHole; i < enabled.Count; i++)
+        {
+            if (enabled[i] is not { } behaviour) continue;
+            behaviour.RegistrySlot = kept;
+            enabled[kept++] = behaviour;
+        }
+        enabled.RemoveRange(kept, enabled.Count - kept);
+        holes = 0;
+        firstHole = int.MaxValue;
     }
+
+    /// <summary>The snapshot's entry, unless it is a hole, an earlier callback of this pass disabled or destroyed
+    /// it, or it has not started yet.</summary>
+    private Behaviour? Due(int index) =>
+        snapshot.Release(index) is { IsActiveAndEnabled: true, Started: true } behaviour ? behaviour : null;
 }

@@ -42,26 +42,31 @@ public sealed class LifecycleTests : EngineTest
     public void Updates_run_in_the_order_behaviours_were_last_enabled()
     {
         var journal = new List<string>();
-        var probes = "abcde".Select(l => new GameObject(l.ToString()).AddComponent<Probe>()).ToArray();
-        foreach (var (probe, label) in probes.Zip("abcde")) (probe.Journal, probe.Label) = (journal, label.ToString());
+        var probes = Enumerable.Range(0, 10).Select(i => new GameObject($"{i}").AddComponent<Probe>()).ToArray();
+        foreach (var (probe, i) in probes.Select((p, i) => (p, i))) (probe.Journal, probe.Label) = (journal, $"{i}");
         Host.Step();
 
-        // Gone between passes: a hole, then back at the end; one that leaves and returns before a pass also goes to the end.
+        string Updates()
+        {
+            journal.Clear();
+            Host.Step();
+            return string.Concat(journal.Where(e => e.EndsWith(".Update")).Select(e => e[..1]));
+        }
+
+        // One gone: its place is skipped. Then enough churn that the places close up, and one that leaves and
+        // returns between passes goes to the end. Places kept after closing up still name the right behaviour.
+        probes[4].Enabled = false;
+        Assert.Equal("012356789", Updates());
         probes[1].Enabled = false;
         probes[3].Enabled = false;
         probes[3].Enabled = true;
         probes[1].Enabled = true;
         probes[0].Enabled = false;
-        journal.Clear();
-        Host.Step();
-        Assert.Equal(["c", "e", "d", "b"], journal.Where(e => e.EndsWith(".Update")).Select(e => e[..1]));
-        Assert.Equal(4, Host.World.EnabledBehaviourCount);
-
-        // Places held after the holes closed still name the right behaviour.
-        probes[4].Enabled = false;
-        journal.Clear();
-        Host.Step();
-        Assert.Equal(["c", "d", "b"], journal.Where(e => e.EndsWith(".Update")).Select(e => e[..1]));
+        Assert.Equal("25678931", Updates());
+        probes[9].Enabled = false;
+        probes[4].Enabled = true;
+        Assert.Equal("25678314", Updates());
+        Assert.Equal(8, Host.World.EnabledBehaviourCount);
     }
 
     [Fact]
