@@ -40,7 +40,7 @@ internal sealed class FrameSamples(int frames, int segments)
     }
 
     /// <summary>Writes the spread, the phases and the allocations, and returns the headline figures.</summary>
-    public FrameCostResult Report(TextWriter output, IReadOnlyList<string> segmentNames, int crowd, bool chasing, double[] collectionsPerMinute, int errorsLogged)
+    public FrameCostResult Report(TextWriter output, IReadOnlyList<string> segmentNames, int crowd, bool chasing, int[] collections, double[] collectionsPerMinute, int errorsLogged)
     {
         var culture = CultureInfo.InvariantCulture;
         output.WriteLine(string.Create(culture, $"{frameTicks.Length} frames of 1/60 s: {Spread(frameTicks)}, mean {Milliseconds((long)frameTicks.Average()):F3} ms."));
@@ -64,10 +64,10 @@ internal sealed class FrameSamples(int frames, int segments)
             output.WriteLine(string.Create(culture, $"Managed bytes allocated per frame without a foam hit ({quiet.Length} of {frameTicks.Length} frames): mean {quietMean:F0}, median {Percentile(quiet, 0.5)}, max {quiet[^1]}."));
         }
         var allMean = (double)allBytes / frameTicks.Length;
-        output.WriteLine(string.Create(culture, $"Managed bytes allocated per frame over all frames, foam hits included: mean {allMean:F0}."));
+        output.WriteLine(string.Create(culture, $"Managed bytes allocated per frame over all frames, foam hits included: mean {allMean:F0} ({allBytes} in {frameTicks.Length} frames)."));
         var quietSorted = quietTicks.Order().ToArray();
         var quietP99 = quietSorted.Length == 0 ? double.NaN : Milliseconds(Percentile(quietSorted, 0.99));
         return new FrameCostResult(crowd, chasing, Milliseconds(Percentile(all, 0.5)), Milliseconds(Percentile(all, 0.99)), quietP99, Milliseconds(all[^1]),
-            quietMean, allMean, collectionsPerMinute, phaseMedians, errorsLogged);
+            quietMean, allMean, collections, collectionsPerMinute, phaseMedians, errorsLogged);
     }
 }
