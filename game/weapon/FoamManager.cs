@@ -29,7 +29,8 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
     private Material? material;
     private Mesh[] meshes = [];
 
-    // Foam meshes given back by foam that went, full room kept: steady play reuses them instead of growing new ones.
+    // Foam meshes given back by foam that went; their room goes to the meshes that grow next, so that steady play
+    // reuses it rather than growing new meshes, and no mesh keeps more room than its own foam needs.
     private readonly Stack<Mesh> spareMeshes = new();
 
     // What a clear takes away, gathered before the records change; kept so that clearing allocates nothing.
@@ -52,11 +53,10 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
         indicesPerVertex = meshes.Where(m => m.VertexCount > 0).Select(m => (double)m.IndexCount / m.VertexCount).DefaultIfEmpty(0).Max();
     }
 
-    /// <summary>An empty foam mesh: one that foam gone before gave back, or a new one with room for a few blobs.</summary>
+    /// <summary>An empty foam mesh with room for a few blobs: one that foam gone before gave back, or a new one.</summary>
     private Mesh NewFoamMesh()
     {
-        if (spareMeshes.TryPop(out var spare)) return spare;
-        var mesh = new Mesh { Name = "Foam" };
+        if (!spareMeshes.TryPop(out var mesh)) mesh = new Mesh { Name = "Foam" };
         mesh.Reserve(FirstRoom, (int)Math.Ceiling(indicesPerVertex * FirstRoom));
         return mesh;
     }
@@ -65,7 +65,7 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
     {
         if (filter?.SharedMesh is not { } mesh) return;
         filter.SharedMesh = null;
-        mesh.Clear(keepCapacity: true);
+        mesh.Clear();
         spareMeshes.Push(mesh);
     }
 
@@ -85,6 +85,8 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
             // invisible for good.
             record.FoamScalar = record.MeshFilter.GameObject.AddComponent<FoamScalar>();
         }
+        // An idle fade wakes for the new blob.
+        else record.FoamScalar.Enabled = true;
         if (blob is not null)
         {
             // Every blob starts transparent and is faded in; the shared template is only read.
