@@ -29,17 +29,24 @@ internal sealed class FoamReturn : IDisposable
     /// <summary>Characters whose foam was given back so far.</summary>
     public int Returned { get; private set; }
 
-    private void Hit(GameObject hit)
+    /// <summary>Counts <paramref name="count"/> hits on <paramref name="character"/>; at the last of a life its foam
+    /// is given back at the end of the frame.</summary>
+    public void CountHits(Character character, int count)
     {
-        if (hit.GetComponentInParent<Character>() is not { } character || character is Player) return;
-        hits.TryGetValue(character, out var count);
-        if (++count < HitsPerLife)
+        hits.TryGetValue(character, out var before);
+        var total = before + count;
+        if (total < HitsPerLife)
         {
-            hits[character] = count;
+            hits[character] = total;
             return;
         }
         hits[character] = 0;
         due.Add(character);
+    }
+
+    private void Hit(GameObject hit)
+    {
+        if (hit.GetComponentInParent<Character>() is { } character && character is not Player) CountHits(character, 1);
     }
 
     private void GiveBack()

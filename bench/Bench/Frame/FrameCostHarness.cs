@@ -18,8 +18,6 @@ namespace Foamline.Bench.Frame;
 /// bytes allocated per frame over all frames and over those without a foam hit, and the collections.</summary>
 public static class FrameCostHarness
 {
-    public const int FoamVertices = 50_000;
-
     /// <summary>The crowd sizes measured when none is given.</summary>
     public static readonly int[] DefaultCrowds = [30, 100, 300];
 
@@ -73,11 +71,11 @@ public static class FrameCostHarness
             ActivateEveryone();
             // The spawners bring their enemies out once a second: the foam goes on all of them.
             host.StepSeconds(CrowdedLevel.SpawnSeconds(crowdSize, density) + 1f);
-            var (foamed, carriers) = CoverTargets();
             var shots = FindShots();
+            using var foamReturn = new FoamReturn(host.World, shots, crowdSize);
+            var (foamed, carriers) = CoverTargets(foamReturn);
             var hitThisFrame = false;
             using var hits = shots.OnParticleCollisionAsObservable().Subscribe(_ => hitThisFrame = true);
-            using var foamReturn = new FoamReturn(host.World, shots, crowdSize);
             var marks = new long[phaseMarkers.Length + 2];
             var markBytes = new long[phaseMarkers.Length + 2];
             var mark = 0;
@@ -112,6 +110,10 @@ public static class FrameCostHarness
                 if (i == warmupFrames / 2 || i == warmupFrames - 1) Thread.Sleep(WarmupPauseMilliseconds);
             }
             var crowd = CountHunters();
+            // The set-up's garbage (the level, the foam laid on the crowd) is collected before, not during, the measurement.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
             var returnedBefore = foamReturn.Returned;
             var samples = new FrameSamples(measuredFrames, segmentNames.Length);
             Span<long> segmentTicks = stackalloc long[segmentNames.Length];
@@ -133,7 +135,7 @@ public static class FrameCostHarness
 
             var faders = Object.FindObjectsOfType<FoamScalar>().Where(f => f.Enabled && !f.IsFinished).ToArray();
             var errors = host.Errors.Count();
-            output.WriteLine($"Crowd of {crowdSize}, {density.ToString().ToLowerInvariant()} density, {(chasing ? "chasing the walking player" : "waiting round the player")}: {crowd} characters hunting as the measurement began, {CountHunters()} as it ended; {CrowdedLevel.Spawners} spawners; {foamed} foam vertices on {carriers} characters before the gun fired; the foam of {foamReturn.Returned - returnedBefore} characters given back while measured ({FoamReturn.HitsPerLife} hits each).");
+            output.WriteLine($"Crowd of {crowdSize}, {density.ToString().ToLowerInvariant()} density, {(chasing ? "chasing the walking player" : "waiting round the player")}: {crowd} characters hunting as the measurement began, {CountHunters()} as it ended; {CrowdedLevel.Spawners} spawners; {foamed} foam vertices on {carriers} characters before the gun fired (0 to {FoamReturn.HitsPerLife - 1} hits' worth each); the foam of {foamReturn.Returned - returnedBefore} characters given back while measured ({FoamReturn.HitsPerLife} hits each).");
             var minutes = measuredFrames / (double)FramesPerGameMinute;
             var perMinute = collections.Select(c => c / minutes).ToArray();
             var result = samples.Report(output, segmentNames, crowdSize, chasing, collections, perMinute, errors);
@@ -193,25 +195,29 @@ public static class FrameCostHarness
         foreach (var spawner in Object.FindObjectsOfType<EnemySpawner>()) spawner.Activate();
     }
 
-    /// <summary>Blobs merged onto the hunting characters, round after round, until they carry <see cref="FoamVertices"/>
-    /// vertices between them: the gun's hits then land on foam meshes of that size.</summary>
-    private static (int Vertices, int Carriers) CoverTargets()
+    /// <summary>Blobs merged onto the hunting characters as the foam of steady play lies on a crowd under fire: each
+    /// carries the blobs of a number of hits drawn evenly below <see cref="FoamReturn.HitsPerLife"/>, as if its life had
+    /// reached that point, and those hits count towards its foam's return.</summary>
+    private static (int Vertices, int Carriers) CoverTargets(FoamReturn foamReturn)
     {
         var manager = FoamManager.Instance ?? throw new InvalidOperationException("The crowded level has no foam manager.");
-        var carriers = Hunters().Select(c => c.GameObject).ToArray();
-        if (carriers.Length == 0) throw new InvalidOperationException("The crowded level has no characters to cover.");
-        var original = carriers.Sum(VertexCount);
+        var characters = Hunters().ToArray();
+        if (characters.Length == 0) throw new InvalidOperationException("The crowded level has no characters to cover.");
+        var original = characters.Sum(c => VertexCount(c.GameObject));
         var random = new System.Random(7);
-        int Foam() => carriers.Sum(VertexCount) - original;
-        for (var round = 0; Foam() < FoamVertices; round++)
+        foreach (var character in characters)
         {
-            // A blob adds vertices wherever on the character the foam goes; none after this many means it goes elsewhere.
-            if (round > FoamVertices) throw new InvalidOperationException("Foam merged onto the characters does not show in their meshes.");
-            var carrier = carriers[round % carriers.Length];
-            var offset = new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() * 1.5f, (float)random.NextDouble() - 0.5f) * 0.8f;
-            manager.Spawn(carrier, carrier.Transform.Position + offset, Vector3.Zero, 0f);
+            var hits = random.Next(FoamReturn.HitsPerLife);
+            for (var hit = 0; hit < hits; hit++)
+            {
+                var offset = new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() * 1.5f, (float)random.NextDouble() - 0.5f) * 0.8f;
+                manager.Spawn(character.GameObject, character.Transform.Position + offset, Vector3.Zero, 0f);
+            }
+            foamReturn.CountHits(character, hits);
         }
-        return (Foam(), carriers.Length);
+        var foam = characters.Sum(c => VertexCount(c.GameObject)) - original;
+        if (foam == 0) throw new InvalidOperationException("Foam merged onto the characters does not show in their meshes.");
+        return (foam, characters.Length);
     }
 
     /// <summary>The vertices of every mesh on the carrier and its parts: foam may grow on either.</summary>

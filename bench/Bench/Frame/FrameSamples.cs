@@ -9,6 +9,7 @@ internal sealed class FrameSamples(int frames, int segments)
     private readonly long[] frameTicks = new long[frames];
     private readonly long[][] segmentTicks = [.. Enumerable.Range(0, segments).Select(_ => new long[frames])];
     private readonly long[] quietSegmentBytes = new long[segments];
+    private readonly long[] allSegmentBytes = new long[segments];
     private readonly List<long> quietBytes = new(frames);
     private readonly List<long> hitTicks = new(frames);
     private readonly List<long> quietTicks = new(frames);
@@ -18,7 +19,11 @@ internal sealed class FrameSamples(int frames, int segments)
     {
         frameTicks[frame] = ticks;
         allBytes += allocated;
-        for (var s = 0; s < segmentTicksOfFrame.Length; s++) segmentTicks[s][frame] = segmentTicksOfFrame[s];
+        for (var s = 0; s < segmentTicksOfFrame.Length; s++)
+        {
+            segmentTicks[s][frame] = segmentTicksOfFrame[s];
+            allSegmentBytes[s] += segmentBytesOfFrame[s];
+        }
         if (foamHit)
         {
             hitTicks.Add(ticks);
@@ -46,14 +51,14 @@ internal sealed class FrameSamples(int frames, int segments)
         output.WriteLine(string.Create(culture, $"{frameTicks.Length} frames of 1/60 s: {Spread(frameTicks)}, mean {Milliseconds((long)frameTicks.Average()):F3} ms."));
         if (hitTicks.Count > 0) output.WriteLine($"{hitTicks.Count} frames with a foam hit: {Spread([.. hitTicks])}.");
         if (quietTicks.Count > 0) output.WriteLine($"{quietTicks.Count} frames without one: {Spread([.. quietTicks])}.");
-        output.WriteLine("By phase: median and p99 time per frame; mean bytes allocated per frame without a foam hit.");
+        output.WriteLine("By phase: median and p99 time per frame; mean bytes allocated per frame over all frames and without a foam hit.");
         var phaseMedians = new double[segmentNames.Count];
         for (var s = 0; s < segmentNames.Count; s++)
         {
             var sorted = segmentTicks[s].Order().ToArray();
             phaseMedians[s] = Milliseconds(Percentile(sorted, 0.5));
             var bytes = quietBytes.Count == 0 ? 0 : quietSegmentBytes[s] / quietBytes.Count;
-            output.WriteLine(string.Create(culture, $"  {segmentNames[s],-34} {phaseMedians[s],8:F3} ms {Milliseconds(Percentile(sorted, 0.99)),8:F3} ms {bytes,10} B"));
+            output.WriteLine(string.Create(culture, $"  {segmentNames[s],-34} {phaseMedians[s],8:F3} ms {Milliseconds(Percentile(sorted, 0.99)),8:F3} ms {allSegmentBytes[s] / frameTicks.Length,10} B {bytes,10} B"));
         }
         var all = frameTicks.Order().ToArray();
         var quietMean = quietBytes.Count == 0 ? double.NaN : quietBytes.Average();
