@@ -110,6 +110,8 @@ public static class FrameCostHarness
                 if (i == warmupFrames / 2 || i == warmupFrames - 1) Thread.Sleep(WarmupPauseMilliseconds);
             }
             var crowd = CountHunters();
+            // The spawners may still have been bringing the last of the crowd when the warm-up began.
+            targets.ListCrowd();
             // The set-up's garbage (the level, the foam laid on the crowd) is collected before, not during, the measurement.
             GC.Collect();
             GC.WaitForPendingFinalizers();
@@ -233,19 +235,21 @@ public static class FrameCostHarness
 
     /// <summary>Holds the finger on one character after another, moving on twice a second: a player spraying the
     /// crowd, so that the foam spreads over the characters rather than piling onto one. The crowd's characters are
-    /// listed once: nobody dies and nobody joins after the spawners are done, and the harness's own garbage would
-    /// count in the collections.</summary>
+    /// listed before the warm-up and again before the measurement, not at every aim: nobody dies and nobody joins
+    /// once the spawners are done, and the harness's own garbage would count in the collections.</summary>
     private sealed class Targets
     {
         private readonly List<Vector2> visible = [];
         private Character[] crowd = [];
+
+        public void ListCrowd() => crowd = [.. Object.FindObjectsOfType<Character>().Where(c => c is not Player).OrderBy(c => c.GetInstanceID())];
 
         public void Aim(EngineHost host, int frame)
         {
             if (frame % 30 != 0) return;
             var camera = Camera.Main;
             if (camera is null) return;
-            if (crowd.Length == 0) crowd = [.. Object.FindObjectsOfType<Character>().Where(c => c is not Player).OrderBy(c => c.GetInstanceID())];
+            if (crowd.Length == 0) ListCrowd();
             visible.Clear();
             foreach (var character in crowd)
             {
