@@ -7,6 +7,8 @@ if (args is ["--frame-cost", .. var options])
 {
     int[] crowds = FrameCostHarness.DefaultCrowds;
     CrowdDensity[] densities = [CrowdDensity.Packed];
+    bool[] motions = [false, true];
+    var minutes = 1;
     for (var i = 0; i < options.Length; i += 2)
     {
         switch (options[i..])
@@ -23,11 +25,23 @@ if (args is ["--frame-cost", .. var options])
             case ["--density", "both", ..]:
                 densities = [CrowdDensity.Packed, CrowdDensity.Constant];
                 continue;
+            case ["--motion", "waiting", ..]:
+                motions = [false];
+                continue;
+            case ["--motion", "chasing", ..]:
+                motions = [true];
+                continue;
+            case ["--motion", "both", ..]:
+                motions = [false, true];
+                continue;
+            case ["--minutes", var value, ..] when int.TryParse(value, out var measured) && measured is >= 1 and <= 60:
+                minutes = measured;
+                continue;
         }
-        Console.Error.WriteLine($"usage: --frame-cost [--crowd N[,N...]] [--density packed|constant|both]  (each N from {CrowdedLevel.MinimumCrowd} to {CrowdedLevel.MaximumCrowd}; without it: {string.Join(", ", FrameCostHarness.DefaultCrowds)} in turn; packed by default)");
+        Console.Error.WriteLine($"usage: --frame-cost [--crowd N[,N...]] [--density packed|constant|both] [--motion waiting|chasing|both] [--minutes M]  (M game-minutes measured, 1 to 60, 1 by default; each N from {CrowdedLevel.MinimumCrowd} to {CrowdedLevel.MaximumCrowd}; without it: {string.Join(", ", FrameCostHarness.DefaultCrowds)} in turn; packed by default)");
         return 2;
     }
-    return FrameCostHarness.Run(Console.Out, crowds, densities);
+    return FrameCostHarness.Run(Console.Out, crowds, densities, motions, minutes * FrameCostHarness.FramesPerGameMinute);
 }
 
 if (args is ["--draw-cost", .. var drawOptions])

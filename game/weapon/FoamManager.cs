@@ -29,8 +29,13 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
     private Material? material;
     private Mesh[] meshes = [];
 
-    // Foam meshes given back by foam that went, full room kept: steady play reuses them instead of growing new ones.
+    // Foam meshes given back by foam that went; their room goes to the meshes that grow next, so that steady play
+    // reuses it rather than growing new meshes, and no mesh keeps more room than its own foam needs.
     private readonly Stack<Mesh> spareMeshes = new();
+
+    // What a clear takes away, gathered before the records change; kept so that clearing allocates nothing.
+    private readonly List<GameObject> clearedHolders = [];
+    private readonly List<Transform> clearedParts = [];
     private double indicesPerVertex;
 
     // A new mesh starts with room for a few blobs and doubles from there; most targets die before their foam is big.
@@ -48,11 +53,10 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
         indicesPerVertex = meshes.Where(m => m.VertexCount > 0).Select(m => (double)m.IndexCount / m.VertexCount).DefaultIfEmpty(0).Max();
     }
 
-    /// <summary>An empty foam mesh: one that foam gone before gave back, or a new one with room for a few blobs.</summary>
+    /// <summary>An empty foam mesh with room for a few blobs: one that foam gone before gave back, or a new one.</summary>
     private Mesh NewFoamMesh()
     {
-        if (spareMeshes.TryPop(out var spare)) return spare;
-        var mesh = new Mesh { Name = "Foam" };
+        if (!spareMeshes.TryPop(out var mesh)) mesh = new Mesh { Name = "Foam" };
         mesh.Reserve(FirstRoom, (int)Math.Ceiling(indicesPerVertex * FirstRoom));
         return mesh;
     }
@@ -61,7 +65,7 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
     {
         if (filter?.SharedMesh is not { } mesh) return;
         filter.SharedMesh = null;
-        mesh.Clear(keepCapacity: true);
+        mesh.Clear();
         spareMeshes.Push(mesh);
     }
 
@@ -81,6 +85,8 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
             // invisible for good.
             record.FoamScalar = record.MeshFilter.GameObject.AddComponent<FoamScalar>();
         }
+        // An idle fade wakes for the new blob.
+        else record.FoamScalar.Enabled = true;
         if (blob is not null)
         {
             // Every blob starts transparent and is faded in; the shared template is only read.
@@ -95,17 +101,33 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
     public void Clear(GameObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        foreach (var (holder, record) in foamMeshFilters.Where(entry => IsUnder(entry.Key.Transform, target)).ToArray())
+        clearedHolders.Clear();
+        foreach (var holder in foamMeshFilters.Keys)
         {
-            foamMeshFilters.Remove(holder);
-            Release(record);
+            if (IsUnder(holder.Transform, target)) clearedHolders.Add(holder);
         }
-        foreach (var (part, record) in partFoam.Where(entry => IsUnder(entry.Key, target)).ToArray())
+        foreach (var holder in clearedHolders)
         {
-            partFoam.Remove(part);
-            Release(record);
+            foamMeshFilters.Remove(holder, out var record);
+            Release(record!);
         }
-        foreach (var hit in rigs.Keys.Where(hit => IsUnder(hit.Transform, target)).ToArray()) rigs.Remove(hit);
+        foreach (var part in partFoam.Keys)
+        {
+            if (IsUnder(part, target)) clearedParts.Add(part);
+        }
+        foreach (var part in clearedParts)
+        {
+            partFoam.Remove(part, out var record);
+            Release(record!);
+        }
+        clearedParts.Clear();
+        clearedHolders.Clear();
+        foreach (var hit in rigs.Keys)
+        {
+            if (IsUnder(hit.Transform, target)) clearedHolders.Add(hit);
+        }
+        foreach (var hit in clearedHolders) rigs.Remove(hit);
+        clearedHolders.Clear();
     }
 
     private FoamData FindOrCreateRecord(GameObject target, Vector3 position)
@@ -167,18 +189,33 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
     /// <summary>The drawn part whose bounds lie nearest the point; inside several, the one whose centre is nearest.</summary>
     private static Transform? NearestPart(PoseRig rig, Vector3 point)
     {
-        Transform? nearest = null;
-        var best = (Outside: float.MaxValue, Centre: float.MaxValue);
-        foreach (var part in (Transform?[])[rig.Body, rig.Head, rig.LeftArm, rig.RightArm, rig.LeftLeg, rig.RightLeg, .. rig.Legs])
+        var nearest = new NearestSearch(point);
+        nearest.Consider(rig.Body);
+        nearest.Consider(rig.Head);
+        nearest.Consider(rig.LeftArm);
+        nearest.Consider(rig.RightArm);
+        nearest.Consider(rig.LeftLeg);
+        nearest.Consider(rig.RightLeg);
+        foreach (var leg in rig.Legs) nearest.Consider(leg);
+        return nearest.Part;
+    }
+
+    /// <summary>The part found nearest so far; walked over the rig's parts in a fixed order, so ties go to the first.</summary>
+    private struct NearestSearch(Vector3 point)
+    {
+        private (float Outside, float Centre) best = (float.MaxValue, float.MaxValue);
+
+        public Transform? Part { get; private set; }
+
+        public void Consider(Transform? part)
         {
-            if (!part.IsAlive() || part.GetComponent<MeshRenderer>() is not { } renderer) continue;
+            if (!part.IsAlive() || part!.GetComponent<MeshRenderer>() is not { } renderer) return;
             var bounds = renderer.Bounds;
             var score = (Vector3.DistanceSquared(bounds.ClosestPoint(point), point), Vector3.DistanceSquared(bounds.Center, point));
-            if (score.Item1 > best.Outside || score.Item1 == best.Outside && score.Item2 >= best.Centre) continue;
+            if (score.Item1 > best.Outside || score.Item1 == best.Outside && score.Item2 >= best.Centre) return;
             best = score;
-            nearest = part;
+            Part = part;
         }
-        return nearest;
     }
 
     private static bool IsUnder(Transform? transform, GameObject target)
@@ -192,11 +229,12 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
 
     private void Release(FoamData record)
     {
-        var first = record.Holders[0];
+        var holders = record.Holders;
+        var first = holders[0];
         if (!first.IsAlive()) return;
-        foreach (var overflow in record.Holders.Skip(1))
+        for (var i = 1; i < holders.Count; i++)
         {
-            if (overflow.IsAlive()) Recycle(overflow.GetComponent<MeshFilter>());
+            if (holders[i].IsAlive()) Recycle(holders[i].GetComponent<MeshFilter>());
         }
         // A holder made for the foam goes with the meshes made when it was full; an object's own holder stays.
         if (record.OwnsHolder)
@@ -205,9 +243,9 @@ public class FoamManager : KorSceneSingletonBase<FoamManager>
             Destroy(first);
             return;
         }
-        foreach (var overflow in record.Holders.Skip(1))
+        for (var i = 1; i < holders.Count; i++)
         {
-            if (overflow.IsAlive()) Destroy(overflow);
+            if (holders[i].IsAlive()) Destroy(holders[i]);
         }
         // The fades go with their holders; the object's own holder may still run one, even after later blobs went
         // into another mesh.

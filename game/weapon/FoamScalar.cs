@@ -1,8 +1,9 @@
 namespace Foamline.Game.Weapon;
 
 /// <summary>Fades freshly merged foam in: every vertex alpha rises by 5 per second of game time. Blobs are added at
-/// the end of the mesh, so only the vertices after the opaque ones are touched. Once the foam is opaque and big
-/// enough that keeping a fade per object starts to cost, it removes itself.</summary>
+/// the end of the mesh, so only the vertices after the opaque ones are touched. Once the foam is opaque it switches
+/// itself off until the foam manager merges the next blob (a crowd's worth of idle fades cost a frame a lot of
+/// updates); once it is also big enough that keeping a fade per object starts to cost, it removes itself.</summary>
 public class FoamScalar : Behaviour
 {
     public const float FadeRate = 5f;
@@ -39,7 +40,12 @@ public class FoamScalar : Behaviour
             }
             SkipOpaque(mesh.ColorData);
         }
-        if (fadeStart < count || mesh.VertexCount < RemovalVertexCount) return;
+        if (fadeStart < count) return;
+        if (mesh.VertexCount < RemovalVertexCount)
+        {
+            Enabled = false;
+            return;
+        }
         IsFinished = true;
         Destroy(this);
     }

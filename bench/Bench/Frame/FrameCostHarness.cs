@@ -11,19 +11,18 @@ namespace Foamline.Bench.Frame;
 
 /// <summary>Frame cost of the crowded level in steady play, headless at 60 Hz: every character hunting, every
 /// spawner active, foam on the characters (what the gun hits) and the gun firing at one character after another.
-/// Each crowd size is measured twice: with the crowd waiting round the player, as in a fight on a platform, and
-/// with the player walking to and fro, so that the crowd chases it and every hunter finds a new path each frame.
+/// Each crowd size is measured in two motions: with the crowd waiting round the player, as in a fight on a platform,
+/// and with the player walking to and fro, so that the crowd chases it and every hunter finds a new path each frame.
+/// Nobody dies, so a character's foam is given back after as many hits as would kill it in play (<see cref="FoamReturn"/>).
 /// Gives the median, 99th percentile and maximum frame time, where the time goes (by frame phase), the managed
-/// bytes allocated per frame in frames without a foam hit (a hit grows a foam mesh, which may allocate) and the
-/// collections per game-minute.</summary>
+/// bytes allocated per frame over all frames and over those without a foam hit, and the collections.</summary>
 public static class FrameCostHarness
 {
-    public const int FoamVertices = 50_000;
-
     /// <summary>The crowd sizes measured when none is given.</summary>
     public static readonly int[] DefaultCrowds = [30, 100, 300];
 
-    private const int FramesPerGameMinute = 3600;
+    /// <summary>Frames of 1/60 s in a minute of game time: one minute is measured unless asked for more.</summary>
+    public const int FramesPerGameMinute = 3600;
 
     private static readonly string[] segmentNames =
         ["time, input reading", "input, Start, Update, coroutines", "tweens and timers", "physics", "navigation", "particles", "LateUpdate", "end of frame"];
@@ -32,12 +31,12 @@ public static class FrameCostHarness
 
     /// <summary>Measures each crowd size in turn, waiting and then chasing, then sums them up side by side; 1 when a
     /// run logged errors.</summary>
-    public static int Run(TextWriter output, IReadOnlyList<int> crowds, IReadOnlyList<CrowdDensity> densities, int warmupFrames = 1200, int measuredFrames = 3600, int seed = 1)
+    public static int Run(TextWriter output, IReadOnlyList<int> crowds, IReadOnlyList<CrowdDensity> densities, IReadOnlyList<bool> motions, int measuredFrames = FramesPerGameMinute, int warmupFrames = 1200, int seed = 1)
     {
         var results = new List<FrameCostResult>();
         foreach (var density in densities)
         {
-            foreach (var chasing in (bool[])[false, true])
+            foreach (var chasing in motions)
             {
                 foreach (var crowd in crowds)
                 {
@@ -72,8 +71,9 @@ public static class FrameCostHarness
             ActivateEveryone();
             // The spawners bring their enemies out once a second: the foam goes on all of them.
             host.StepSeconds(CrowdedLevel.SpawnSeconds(crowdSize, density) + 1f);
-            var (foamed, carriers) = CoverTargets();
             var shots = FindShots();
+            using var foamReturn = new FoamReturn(host.World, shots, crowdSize);
+            var (foamed, carriers) = CoverTargets(foamReturn);
             var hitThisFrame = false;
             using var hits = shots.OnParticleCollisionAsObservable().Subscribe(_ => hitThisFrame = true);
             var marks = new long[phaseMarkers.Length + 2];
@@ -87,13 +87,14 @@ public static class FrameCostHarness
             var markers = phaseMarkers.Select(m => host.World.AddPhaseHandler(m.Phase, m.Order, Mark)).ToArray();
             var walker = Object.FindObjectOfType<Player>()?.GetComponent<NavMeshAgent>() ?? throw new InvalidOperationException("The crowded level has no walking player.");
             var post = walker.Transform.Position;
+            var targets = new Targets();
             void Frame(int frame)
             {
                 if (chasing && frame % WalkTurnFrames == 0)
                 {
                     walker.SetDestination(post + Vector3.UnitX * (frame / WalkTurnFrames % 2 == 0 ? WalkHalfWidth : -WalkHalfWidth));
                 }
-                Aim(host, frame);
+                targets.Aim(host, frame);
                 mark = 0;
                 hitThisFrame = false;
                 Mark();
@@ -109,6 +110,13 @@ public static class FrameCostHarness
                 if (i == warmupFrames / 2 || i == warmupFrames - 1) Thread.Sleep(WarmupPauseMilliseconds);
             }
             var crowd = CountHunters();
+            // The spawners may still have been bringing the last of the crowd when the warm-up began.
+            targets.ListCrowd();
+            // The set-up's garbage (the level, the foam laid on the crowd) is collected before, not during, the measurement.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            var returnedBefore = foamReturn.Returned;
             var samples = new FrameSamples(measuredFrames, segmentNames.Length);
             Span<long> segmentTicks = stackalloc long[segmentNames.Length];
             Span<long> segmentBytes = stackalloc long[segmentNames.Length];
@@ -129,11 +137,12 @@ public static class FrameCostHarness
 
             var faders = Object.FindObjectsOfType<FoamScalar>().Where(f => f.Enabled && !f.IsFinished).ToArray();
             var errors = host.Errors.Count();
-            output.WriteLine($"Crowd of {crowdSize}, {density.ToString().ToLowerInvariant()} density, {(chasing ? "chasing the walking player" : "waiting round the player")}: {crowd} characters hunting as the measurement began, {CountHunters()} as it ended; {CrowdedLevel.Spawners} spawners; {foamed} foam vertices on {carriers} characters.");
-            var perMinute = collections.Select(c => c * (double)FramesPerGameMinute / measuredFrames).ToArray();
-            var result = samples.Report(output, segmentNames, crowdSize, chasing, perMinute, errors);
+            output.WriteLine($"Crowd of {crowdSize}, {density.ToString().ToLowerInvariant()} density, {(chasing ? "chasing the walking player" : "waiting round the player")}: {crowd} characters hunting as the measurement began, {CountHunters()} as it ended; {CrowdedLevel.Spawners} spawners; {foamed} foam vertices on {carriers} characters before the gun fired (0 to {FoamReturn.HitsPerLife - 1} hits' worth each); the foam of {foamReturn.Returned - returnedBefore} characters given back while measured ({FoamReturn.HitsPerLife} hits each).");
+            var minutes = measuredFrames / (double)FramesPerGameMinute;
+            var perMinute = collections.Select(c => c / minutes).ToArray();
+            var result = samples.Report(output, segmentNames, crowdSize, chasing, collections, perMinute, errors);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"Collections per game-minute of generation 0/1/2: {perMinute[0]:F1}/{perMinute[1]:F1}/{perMinute[2]:F1}; {errors} errors logged; foam fades running at the end: {faders.Length}, over {faders.Sum(f => f.GetComponent<MeshFilter>()?.SharedMesh?.VertexCount ?? 0)} vertices."));
+                $"Collections of generation 0/1/2 over {minutes:0.##} game-minutes: {collections[0]}/{collections[1]}/{collections[2]} ({perMinute[0]:F1}/{perMinute[1]:F1}/{perMinute[2]:F1} a minute); managed heap after the run {GC.GetTotalMemory(false) / 1048576.0:F1} MB; {errors} errors logged; foam fades running at the end: {faders.Length}, over {faders.Sum(f => f.GetComponent<MeshFilter>()?.SharedMesh?.VertexCount ?? 0)} vertices."));
             // A run whose level logged errors measured something else than steady play.
             return result with { Density = density };
         }
@@ -188,25 +197,29 @@ public static class FrameCostHarness
         foreach (var spawner in Object.FindObjectsOfType<EnemySpawner>()) spawner.Activate();
     }
 
-    /// <summary>Blobs merged onto the hunting characters, round after round, until they carry <see cref="FoamVertices"/>
-    /// vertices between them: the gun's hits then land on foam meshes of that size.</summary>
-    private static (int Vertices, int Carriers) CoverTargets()
+    /// <summary>Blobs merged onto the hunting characters as the foam of steady play lies on a crowd under fire: each
+    /// carries the blobs of a number of hits drawn evenly below <see cref="FoamReturn.HitsPerLife"/>, as if its life had
+    /// reached that point, and those hits count towards its foam's return.</summary>
+    private static (int Vertices, int Carriers) CoverTargets(FoamReturn foamReturn)
     {
         var manager = FoamManager.Instance ?? throw new InvalidOperationException("The crowded level has no foam manager.");
-        var carriers = Hunters().Select(c => c.GameObject).ToArray();
-        if (carriers.Length == 0) throw new InvalidOperationException("The crowded level has no characters to cover.");
-        var original = carriers.Sum(VertexCount);
+        var characters = Hunters().ToArray();
+        if (characters.Length == 0) throw new InvalidOperationException("The crowded level has no characters to cover.");
+        var original = characters.Sum(c => VertexCount(c.GameObject));
         var random = new System.Random(7);
-        int Foam() => carriers.Sum(VertexCount) - original;
-        for (var round = 0; Foam() < FoamVertices; round++)
+        foreach (var character in characters)
         {
-            // A blob adds vertices wherever on the character the foam goes; none after this many means it goes elsewhere.
-            if (round > FoamVertices) throw new InvalidOperationException("Foam merged onto the characters does not show in their meshes.");
-            var carrier = carriers[round % carriers.Length];
-            var offset = new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() * 1.5f, (float)random.NextDouble() - 0.5f) * 0.8f;
-            manager.Spawn(carrier, carrier.Transform.Position + offset, Vector3.Zero, 0f);
+            var hits = random.Next(FoamReturn.HitsPerLife);
+            for (var hit = 0; hit < hits; hit++)
+            {
+                var offset = new Vector3((float)random.NextDouble() - 0.5f, (float)random.NextDouble() * 1.5f, (float)random.NextDouble() - 0.5f) * 0.8f;
+                manager.Spawn(character.GameObject, character.Transform.Position + offset, Vector3.Zero, 0f);
+            }
+            foamReturn.CountHits(character, hits);
         }
-        return (Foam(), carriers.Length);
+        var foam = characters.Sum(c => VertexCount(c.GameObject)) - original;
+        if (foam == 0) throw new InvalidOperationException("Foam merged onto the characters does not show in their meshes.");
+        return (foam, characters.Length);
     }
 
     /// <summary>The vertices of every mesh on the carrier and its parts: foam may grow on either.</summary>
@@ -221,21 +234,32 @@ public static class FrameCostHarness
     private static int CountHunters() => Hunters().Count();
 
     /// <summary>Holds the finger on one character after another, moving on twice a second: a player spraying the
-    /// crowd, so that the foam spreads over the characters rather than piling onto one.</summary>
-    private static void Aim(EngineHost host, int frame)
+    /// crowd, so that the foam spreads over the characters rather than piling onto one. The crowd's characters are
+    /// listed before the warm-up and again before the measurement, not at every aim: nobody dies and nobody joins
+    /// once the spawners are done, and the harness's own garbage would count in the collections.</summary>
+    private sealed class Targets
     {
-        if (frame % 30 != 0) return;
-        var camera = Camera.Main;
-        if (camera is null) return;
-        var visible = Object.FindObjectsOfType<Character>()
-            .Where(c => c is not Player && !c.IsDead)
-            .OrderBy(c => c.GetInstanceID())
-            .Select(c => camera.WorldToScreenPoint(c.Transform.Position + Vector3.UnitY * 0.6f))
-            .Where(p => p.Z > 0.1f && p.X > 0f && p.X < Screen.Width && p.Y > 0f && p.Y < Screen.Height)
-            .Select(p => new Vector2(p.X, p.Y))
-            .ToArray();
-        var target = visible.Length > 0 ? visible[frame / 30 % visible.Length] : new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f);
-        if (!host.ScriptedInput.IsPressed) host.ScriptedInput.PointerDown(target);
-        else host.ScriptedInput.PointerMove(target);
+        private readonly List<Vector2> visible = [];
+        private Character[] crowd = [];
+
+        public void ListCrowd() => crowd = [.. Object.FindObjectsOfType<Character>().Where(c => c is not Player).OrderBy(c => c.GetInstanceID())];
+
+        public void Aim(EngineHost host, int frame)
+        {
+            if (frame % 30 != 0) return;
+            var camera = Camera.Main;
+            if (camera is null) return;
+            if (crowd.Length == 0) ListCrowd();
+            visible.Clear();
+            foreach (var character in crowd)
+            {
+                if (character.IsDead) continue;
+                var p = camera.WorldToScreenPoint(character.Transform.Position + Vector3.UnitY * 0.6f);
+                if (p.Z > 0.1f && p.X > 0f && p.X < Screen.Width && p.Y > 0f && p.Y < Screen.Height) visible.Add(new Vector2(p.X, p.Y));
+            }
+            var target = visible.Count > 0 ? visible[frame / 30 % visible.Count] : new Vector2(Screen.Width * 0.5f, Screen.Height * 0.45f);
+            if (!host.ScriptedInput.IsPressed) host.ScriptedInput.PointerDown(target);
+            else host.ScriptedInput.PointerMove(target);
+        }
     }
 }

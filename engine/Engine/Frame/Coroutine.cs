@@ -15,8 +15,11 @@ public sealed class Coroutine
 
     internal Stack<IEnumerator> Stack { get; } = new();
 
-    /// <summary>What the routine waits for: a predicate checked once per frame.</summary>
-    internal Func<bool>? Wait { get; set; }
+    /// <summary>The instruction the routine waits on, checked once per frame; none when it goes on next frame.</summary>
+    internal object? Wait { get; set; }
+
+    /// <summary>When a timed wait is over, on the clock its instruction follows.</summary>
+    internal double Due { get; set; }
 
     /// <summary>The first frame in which the routine may go on.</summary>
     internal int ResumeFrame { get; set; }

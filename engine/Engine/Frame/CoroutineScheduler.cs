@@ -34,19 +34,29 @@ internal sealed class CoroutineScheduler
         End(coroutine);
     }
 
-    public void StopAll(Behaviour owner) => StopWhere(c => c.Owner == owner);
-
-    public void StopAllOn(GameObject gameObject) => StopWhere(c => c.Owner.GameObject == gameObject);
-
-    private void StopWhere(Predicate<Coroutine> match)
+    // Both run whenever a behaviour is destroyed or an object switched off: they take no predicate, which would be
+    // a new delegate each time.
+    public void StopAll(Behaviour owner)
     {
         for (var i = running.Count - 1; i >= 0; i--)
         {
-            if (!match(running[i])) continue;
-            var coroutine = running[i];
-            running.RemoveAt(i);
-            End(coroutine);
+            if (running[i].Owner == owner) StopAt(i);
         }
+    }
+
+    public void StopAllOn(GameObject gameObject)
+    {
+        for (var i = running.Count - 1; i >= 0; i--)
+        {
+            if (running[i].Owner.GameObject == gameObject) StopAt(i);
+        }
+    }
+
+    private void StopAt(int index)
+    {
+        var coroutine = running[index];
+        running.RemoveAt(index);
+        End(coroutine);
     }
 
     /// <summary>Stops the routine and disposes what is left of its stack, so that its finally blocks run
@@ -88,7 +98,16 @@ internal sealed class CoroutineScheduler
     {
         try
         {
-            return coroutine.Wait!();
+            return coroutine.Wait switch
+            {
+                WaitForSeconds => Time.PreciseGameTime >= coroutine.Due,
+                WaitForSecondsRealtime => Time.PreciseUnscaledTime >= coroutine.Due,
+                WaitUntil wait => wait.Condition(),
+                WaitWhile wait => !wait.Condition(),
+                Coroutine other => !other.IsRunning,
+                AsyncOperation operation => operation.IsDone,
+                _ => true,
+            };
         }
         catch (Exception exception)
         {
@@ -145,33 +164,26 @@ internal sealed class CoroutineScheduler
         }
     }
 
+    /// <summary>Keeps the instruction itself as the wait (a closure per yield would be garbage each time), with
+    /// the due time of a timed one worked out now.</summary>
     private static void Suspend(Coroutine coroutine, object? instruction)
     {
         coroutine.ResumeFrame = Time.FrameCount + 1;
         switch (instruction)
         {
             case WaitForSeconds wait:
-                var gameDue = Time.PreciseGameTime + wait.Seconds - Time.DueTolerance;
-                coroutine.Wait = () => Time.PreciseGameTime >= gameDue;
+                coroutine.Due = Time.PreciseGameTime + wait.Seconds - Time.DueTolerance;
+                coroutine.Wait = wait;
                 break;
             case WaitForSecondsRealtime wait:
-                var realDue = Time.PreciseUnscaledTime + wait.Seconds - Time.DueTolerance;
-                coroutine.Wait = () => Time.PreciseUnscaledTime >= realDue;
+                coroutine.Due = Time.PreciseUnscaledTime + wait.Seconds - Time.DueTolerance;
+                coroutine.Wait = wait;
                 break;
-            case WaitUntil wait:
-                coroutine.Wait = wait.Condition;
-                break;
-            case WaitWhile wait:
-                coroutine.Wait = () => !wait.Condition();
+            case WaitUntil or WaitWhile or Coroutine or AsyncOperation:
+                coroutine.Wait = instruction;
                 break;
             case WaitForEndOfFrame:
                 coroutine.AtEndOfFrame = true;
-                break;
-            case Coroutine other:
-                coroutine.Wait = () => !other.IsRunning;
-                break;
-            case AsyncOperation operation:
-                coroutine.Wait = () => operation.IsDone;
                 break;
         }
     }

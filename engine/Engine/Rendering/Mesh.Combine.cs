@@ -1,8 +1,14 @@
+using System.Numerics;
+
 namespace Foamline.Engine.Rendering;
 
 public sealed partial class Mesh
 {
     private const int MinimumCapacity = 64;
+
+    // Outgrown arrays kept per length for the next mesh that grows: foam grows meshes all through play.
+    private const int KeptVertexArrays = 64;
+    private const int KeptArrays = 32;
 
     /// <summary>Replaces this mesh by the entries' vertices, in entry order, with the triangles of each entry's
     /// sub-mesh. <paramref name="mergeSubMeshes"/> puts every triangle in one sub-mesh, else one sub-mesh per entry;
@@ -107,7 +113,7 @@ public sealed partial class Mesh
         var last = subMeshes.Length - 1;
         var indexStart = subMeshLengths[last];
         var indexEnd = indexStart + sourceTriangles.Length;
-        if (subMeshes[last].Length < indexEnd) Array.Resize(ref subMeshes[last], Grown(subMeshes[last].Length, indexEnd));
+        if (subMeshes[last].Length < indexEnd) Room<int>.Regrow(ref subMeshes[last], Grown(subMeshes[last].Length, indexEnd), indexStart, KeptArrays);
         var indices = subMeshes[last];
         for (var i = 0; i < sourceTriangles.Length; i++) indices[indexStart + i] = sourceTriangles[i] + start;
         subMeshLengths[last] = indexEnd;
@@ -130,18 +136,66 @@ public sealed partial class Mesh
     {
         ArgumentOutOfRangeException.ThrowIfNegative(vertexCapacity);
         ArgumentOutOfRangeException.ThrowIfNegative(indexCapacity);
-        if (vertices.Length < vertexCapacity) Array.Resize(ref vertices, vertexCapacity);
-        if (normals.Length < vertexCapacity) Array.Resize(ref normals, vertexCapacity);
-        if (colors.Length < vertexCapacity) Array.Resize(ref colors, vertexCapacity);
+        if (vertices.Length < vertexCapacity) Room<Vector3>.Regrow(ref vertices, vertexCapacity, vertexCount, KeptVertexArrays);
+        if (normals.Length < vertexCapacity) Room<Vector3>.Regrow(ref normals, vertexCapacity, normalCount, KeptVertexArrays);
+        if (colors.Length < vertexCapacity) Room<Color>.Regrow(ref colors, vertexCapacity, colorCount, KeptArrays);
         var last = subMeshes.Length - 1;
-        if (subMeshes[last].Length < indexCapacity) Array.Resize(ref subMeshes[last], indexCapacity);
+        if (subMeshes[last].Length < indexCapacity) Room<int>.Regrow(ref subMeshes[last], indexCapacity, subMeshLengths[last], KeptArrays);
     }
 
     private void EnsureCapacity(int needed, bool withColors)
     {
-        if (vertices.Length < needed) Array.Resize(ref vertices, Grown(vertices.Length, needed));
-        if (normals.Length < needed) Array.Resize(ref normals, vertices.Length);
-        if (withColors && colors.Length < needed) Array.Resize(ref colors, vertices.Length);
+        // Every array holds data only below the vertices there were before the append.
+        var held = vertexCount;
+        if (vertices.Length < needed) Room<Vector3>.Regrow(ref vertices, Grown(vertices.Length, needed), held, KeptVertexArrays);
+        if (normals.Length < needed) Room<Vector3>.Regrow(ref normals, vertices.Length, held, KeptVertexArrays);
+        if (withColors && colors.Length < needed) Room<Color>.Regrow(ref colors, vertices.Length, held, KeptArrays);
+    }
+
+    /// <summary>Hands the arrays to meshes that grow later; the mesh is left with none.</summary>
+    private void GiveBackRoom()
+    {
+        Room<Vector3>.Keep(vertices, KeptVertexArrays);
+        Room<Vector3>.Keep(normals, KeptVertexArrays);
+        Room<Color>.Keep(colors, KeptArrays);
+        foreach (var triangles in subMeshes) Room<int>.Keep(triangles, KeptArrays);
+        vertices = [];
+        normals = [];
+        colors = [];
+    }
+
+    /// <summary>Arrays of one element type that meshes outgrew or let go, by power-of-two length, for the next mesh
+    /// that grows. A mesh's arrays are its own (what it hands out are copies or spans), so one it no longer uses
+    /// can go to another. One store per thread: the engine's world runs on one.</summary>
+    private static class Room<T>
+    {
+        [ThreadStatic] private static Stack<T[]>?[]? kept;
+
+        /// <summary>Replaces <paramref name="array"/> by one of at least <paramref name="length"/> elements that
+        /// starts with its first <paramref name="held"/>, and keeps the old one.</summary>
+        public static void Regrow(ref T[] array, int length, int held, int most)
+        {
+            var grown = Take(length);
+            array.AsSpan(0, Math.Min(held, array.Length)).CopyTo(grown);
+            Keep(array, most);
+            array = grown;
+        }
+
+        private static T[] Take(int length)
+        {
+            var rounded = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(length, MinimumCapacity));
+            var shelf = kept?[BitOperations.Log2((uint)rounded)];
+            return shelf is { Count: > 0 } ? shelf.Pop() : new T[rounded];
+        }
+
+        /// <summary>Keeps an array of a power-of-two length, up to <paramref name="most"/> of each length.</summary>
+        public static void Keep(T[] array, int most)
+        {
+            if (array.Length < MinimumCapacity || !BitOperations.IsPow2(array.Length)) return;
+            kept ??= new Stack<T[]>?[32];
+            var shelf = kept[BitOperations.Log2((uint)array.Length)] ??= new Stack<T[]>(most);
+            if (shelf.Count < most) shelf.Push(array);
+        }
     }
 
     private static int Grown(int capacity, int needed) => Math.Max(needed, Math.Max(MinimumCapacity, capacity * 2));

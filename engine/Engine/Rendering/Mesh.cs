@@ -236,19 +236,18 @@ public sealed partial class Mesh : Object
     }
 
     /// <summary>Removes every vertex, colour and triangle; one empty sub-mesh remains. With
-    /// <paramref name="keepCapacity"/> the mesh keeps its room (see <see cref="Reserve"/>), so that refilling it allocates nothing.</summary>
+    /// <paramref name="keepCapacity"/> the mesh keeps its room (see <see cref="Reserve"/>), so that refilling it
+    /// allocates nothing; without, its room goes to the next meshes that grow by <see cref="Append"/>.</summary>
     public void Clear(bool keepCapacity = false)
     {
-        if (!keepCapacity)
-        {
-            vertices = [];
-            normals = [];
-            colors = [];
-        }
+        if (!keepCapacity) GiveBackRoom();
         uv = [];
         vertexCount = normalCount = colorCount = uvCount = 0;
-        subMeshes = keepCapacity ? [subMeshes[^1]] : [[]];
-        subMeshLengths = [0];
+        // A mesh refilled as it was keeps even its lists of sub-meshes.
+        if (!keepCapacity) subMeshes = [[]];
+        else if (subMeshes.Length != 1) subMeshes = [subMeshes[^1]];
+        if (subMeshLengths.Length == 1) subMeshLengths[0] = 0;
+        else subMeshLengths = [0];
         bounds = default;
         Rebuilt();
         ColorsChanged(0, 0);

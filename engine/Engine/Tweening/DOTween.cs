@@ -44,12 +44,7 @@ public static class DOTween
     public static Sequence Sequence() => Play(new Sequence());
 
     /// <summary>Kills every tween whose target is <paramref name="target"/>; the count killed.</summary>
-    public static int Kill(object target, bool complete = false)
-    {
-        var matches = TweenManager.Current.All.Where(t => t.IsActive && Equals(t.Target, target)).ToArray();
-        foreach (var tween in matches) tween.Kill(complete);
-        return matches.Length;
-    }
+    public static int Kill(object target, bool complete = false) => TweenManager.Current.Kill(target, complete);
 
     /// <summary>Kills every tween; with <paramref name="complete"/> each first jumps to its end and runs its
     /// OnComplete.</summary>

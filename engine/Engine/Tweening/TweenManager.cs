@@ -7,6 +7,8 @@ internal sealed class TweenManager
 {
     private readonly List<Tween> playing = [];
     private readonly List<Tween> snapshot = [];
+    private readonly List<Tween> killBuffer = [];
+    private bool killing;
 
     public TweenManager() => World.Current.AddPhaseHandler(FramePhase.AfterUpdate, 0, Tick);
 
@@ -21,6 +23,29 @@ internal sealed class TweenManager
     }
 
     public IEnumerable<Tween> All => playing;
+
+    /// <summary>Kills the tweens of <paramref name="target"/> active when asked, and returns how many they were;
+    /// a hit's punch asks for this every time, so the matches go into a kept list.</summary>
+    public int Kill(object target, bool complete)
+    {
+        // A tween completed here may kill tweens in turn from its callbacks: that call takes a list of its own.
+        var matches = killing ? [] : killBuffer;
+        killing = true;
+        try
+        {
+            foreach (var tween in playing)
+            {
+                if (tween.IsActive && Equals(tween.Target, target)) matches.Add(tween);
+            }
+            foreach (var tween in matches) tween.Kill(complete);
+            return matches.Count;
+        }
+        finally
+        {
+            matches.Clear();
+            if (ReferenceEquals(matches, killBuffer)) killing = false;
+        }
+    }
 
     private void Tick()
     {

@@ -105,6 +105,36 @@ public sealed class MeshTests : EngineTest
     }
 
     [Fact]
+    public void Room_a_cleared_mesh_gives_up_goes_to_a_mesh_that_grows_and_neither_sees_the_others_data()
+    {
+        var blob = Triangle(Vector3.Zero);
+        blob.RecalculateNormals();
+        Mesh Grow(int blobs, float x)
+        {
+            var mesh = new Mesh();
+            for (var i = 0; i < blobs; i++) mesh.Append(blob, Matrix4x4.CreateTranslation(x, i, 0f), Color.Red);
+            return mesh;
+        }
+        var first = Grow(200, 1f);
+        var second = Grow(20, 2f);
+        var expected = Grow(300, 2f);
+
+        first.Clear();
+        // Grows into what the first gave up, then the first grows again beside it.
+        for (var i = 20; i < 300; i++) second.Append(blob, Matrix4x4.CreateTranslation(2f, i, 0f), Color.Red);
+        for (var i = 0; i < 50; i++) first.Append(blob, Matrix4x4.CreateTranslation(3f, i, 0f), Color.Blue);
+
+        Assert.Equal(expected.Vertices, second.Vertices);
+        Assert.Equal(expected.Triangles, second.Triangles);
+        Assert.Equal(expected.Colors, second.Colors);
+        var expectedFirst = new Mesh();
+        for (var i = 0; i < 50; i++) expectedFirst.Append(blob, Matrix4x4.CreateTranslation(3f, i, 0f), Color.Blue);
+        Assert.Equal(expectedFirst.Vertices, first.Vertices);
+        Assert.Equal(expectedFirst.Triangles, first.Triangles);
+        Assert.Equal(expectedFirst.Colors, first.Colors);
+    }
+
+    [Fact]
     public void Appends_report_themselves_as_growth_and_copies_stay_apart()
     {
         var mesh = Triangle(Vector3.Zero, Color.Red);

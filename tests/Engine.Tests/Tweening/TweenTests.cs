@@ -51,6 +51,31 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void Killing_by_target_counts_the_tweens_active_when_asked_even_when_a_completion_kills_or_starts_more()
+    {
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+        var otherKilled = -1;
+        a.DOMoveX(1f, 1f).OnComplete(() =>
+        {
+            // Killing from inside a kill, and a new tween of the same target that must live on.
+            otherKilled = b.DOKill(complete: true);
+            a.DOMoveY(2f, 0.5f);
+        });
+        a.DOScale(2f, 1f);
+        b.DOMoveZ(3f, 1f);
+        b.DOMoveZ(4f, 1f);
+        Host.Step();
+
+        Assert.Equal(2, a.DOKill(complete: true));
+        Assert.Equal(2, otherKilled);
+        Assert.Equal(new Vector3(1f, 0f, 0f), a.Position);
+        Host.StepSeconds(0.6f);
+        Assert.Equal(2f, a.Position.Y, 3);
+        Assert.Equal(0, b.DOKill());
+    }
+
+    [Fact]
     public void A_sequence_plays_its_parts_one_after_another_and_its_callbacks_once()
     {
         var transform = new GameObject("a").Transform;

@@ -164,7 +164,7 @@ public class FoamTests : EngineTest
         Assert.Single(prop.GetComponentsInChildren<MeshFilter>());
         Assert.Empty(prop.GetComponentsInChildren<FoamScalar>());
 
-        // The meshes that went are reused, room and all: once one has been full, foam filling it again allocates nothing.
+        // The meshes that went are reused, and their room with them: once one has been full, foam filling it again allocates nothing.
         var manager = Manager;
         void Fill(GameObject target, int from = 0)
         {
@@ -222,6 +222,23 @@ public class FoamTests : EngineTest
         // Twelve frames of 1/60 s add up to a hair under 0.2 s; the next frame clamps to opaque.
         Host.StepFrames(7);
         Assert.All(target.Transform.FoamMesh().ColorData.ToArray(), c => Assert.Equal(1f, c.A));
+    }
+
+    [Fact]
+    public void A_fade_with_nothing_to_fade_rests_until_the_next_blob_and_then_fades_it_in()
+    {
+        var target = new GameObject("Target");
+        Manager.Spawn(target, Vector3.Zero, Vector3.UnitY, 0f);
+        Host.StepFrames(13);
+        var fade = target.GetComponent<FoamScalar>();
+        Assert.False(fade!.Enabled);
+
+        Manager.Spawn(target, Vector3.UnitX, Vector3.UnitY, 0f);
+        Host.StepFrames(6);
+        Assert.Equal(0.5f, target.Transform.FoamMesh().ColorData[^1].A, 3);
+        Host.StepFrames(7);
+        Assert.All(target.Transform.FoamMesh().ColorData.ToArray(), c => Assert.Equal(1f, c.A));
+        Assert.Same(fade, target.GetComponent<FoamScalar>());
     }
 
     [Theory]
