@@ -15,6 +15,7 @@ public class NearLensHiding : Behaviour
     private readonly List<Character> released = [];
     private readonly Collider[] nearLens = new Collider[32];
     private readonly List<Renderer> drawn = [];
+    private readonly Stack<List<Renderer>> spareLists = new();
 
     /// <summary>The characters not drawn now.</summary>
     public IReadOnlyCollection<Character> Hidden => hidden.Keys;
@@ -37,7 +38,7 @@ public class NearLensHiding : Behaviour
         {
             var character = nearLens[i].GetComponent<Character>();
             if (character is null || character is Player || hidden.ContainsKey(character) || !IsNear(character, lens)) continue;
-            hidden[character] = [];
+            hidden[character] = spareLists.TryPop(out var list) ? list : [];
         }
         released.Clear();
         foreach (var (character, renderers) in hidden)
@@ -66,10 +67,12 @@ public class NearLensHiding : Behaviour
 
     private void Show(Character character)
     {
-        foreach (var renderer in hidden[character])
+        hidden.Remove(character, out var renderers);
+        foreach (var renderer in renderers!)
         {
             if (renderer.IsAlive()) renderer.Enabled = true;
         }
-        hidden.Remove(character);
+        renderers.Clear();
+        spareLists.Push(renderers);
     }
 }

@@ -74,12 +74,17 @@ public abstract class Component : Object
     /// <summary>When the component or its object is destroyed, if it was ever awake.</summary>
     protected internal virtual void OnDestroy() { }
 
-    /// <summary>Runs a callback of this component, logging what it throws with the object's name.</summary>
-    internal void Invoke(Action callback)
+    /// <summary>Runs a callback of this component the way <see cref="Invoke(Action{Component})"/> does.</summary>
+    internal void Invoke(Action callback) => Invoke(_ => callback());
+
+    /// <summary>Runs a callback of this component, logging what it throws with the object's name. Given a static
+    /// lambda it makes no garbage, where a method group would make a delegate on every call (a crowd enables and
+    /// disables thousands of components a frame).</summary>
+    internal void Invoke(Action<Component> callback)
     {
         try
         {
-            callback();
+            callback(this);
         }
         catch (Exception exception)
         {
@@ -91,7 +96,7 @@ public abstract class Component : Object
     {
         if (Awoken) return;
         Awoken = true;
-        Invoke(Awake);
+        Invoke(static component => component.Awake());
     }
 
     internal void RunEnable()
@@ -99,7 +104,7 @@ public abstract class Component : Object
         if (LiveEnabled || IsDestroyed) return;
         LiveEnabled = true;
         World.Current.Behaviours.OnEnabled(this);
-        Invoke(OnEnable);
+        Invoke(static component => component.OnEnable());
     }
 
     internal void RunDisable()
@@ -107,6 +112,6 @@ public abstract class Component : Object
         if (!LiveEnabled) return;
         LiveEnabled = false;
         World.Current.Behaviours.OnDisabled(this);
-        Invoke(OnDisable);
+        Invoke(static component => component.OnDisable());
     }
 }

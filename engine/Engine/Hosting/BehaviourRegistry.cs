@@ -44,7 +44,7 @@ internal sealed class BehaviourRegistry
                 if (behaviour.Started || behaviour.IsDestroyed) continue;
                 if (!behaviour.IsActiveAndEnabled) continue;
                 behaviour.Started = true;
-                behaviour.Invoke(behaviour.Start);
+                behaviour.Invoke(static starting => ((Behaviour)starting).Start());
             }
         }
     }

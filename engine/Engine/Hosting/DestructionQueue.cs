@@ -70,7 +70,7 @@ internal sealed class DestructionQueue
     {
         foreach (var component in gameObject.Components.ToArray())
         {
-            if (component.Awoken) component.Invoke(component.OnDestroy);
+            if (component.Awoken) component.Invoke(static awoken => awoken.OnDestroy());
             component.IsDestroyed = true;
         }
         gameObject.IsDestroyed = true;
@@ -83,7 +83,7 @@ internal sealed class DestructionQueue
         // A destroyed behaviour runs nothing more, its coroutines included (deactivation stops them for a whole object).
         if (component is Behaviour behaviour) World.Current.Coroutines.StopAll(behaviour);
         component.RunDisable();
-        if (component.Awoken) component.Invoke(component.OnDestroy);
+        if (component.Awoken) component.Invoke(static awoken => awoken.OnDestroy());
         component.IsDestroyed = true;
         component.GameObject.DetachComponent(component);
     }
