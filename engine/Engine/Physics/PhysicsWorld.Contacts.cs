@@ -38,8 +38,8 @@ public sealed partial class PhysicsWorld
         parted.Clear();
         began.Clear();
         ended.Clear();
-        HoldSingleShapePairs();
         Tree.EnumerateOverlaps(visitOverlap, false);
+        HoldSingleShapePairs();
         // The broad phase hands pairs out in no useful order: messages go in the order the colliders joined.
         if (began.Count > 1) began.Sort(byJoinOrder);
 
@@ -69,12 +69,14 @@ public sealed partial class PhysicsWorld
 
     private static readonly Comparison<ContactPair> byJoinOrder = (x, y) => x.FoundOrder.CompareTo(y.FoundOrder);
 
-    /// <summary>A touching pair of one shape each is tested on its own shapes: the broad phase may drop a pair
-    /// whose expanded boxes drift apart while the shapes are still within <see cref="BreakMargin"/>.</summary>
+    /// <summary>A touching pair of one shape each that the broad phase did not hand out this pass is tested on its own
+    /// shapes: the broad phase may drop a pair whose expanded boxes drift apart while the shapes are still within
+    /// <see cref="BreakMargin"/>. (A pair it did hand out was tested there, the same way.)</summary>
     private void HoldSingleShapePairs()
     {
         foreach (var pair in touchingOrder)
         {
+            if (pair.SeenStep == contactStep) continue;
             var (a, b) = (pair.A, pair.B);
             if (a.Shapes is not [var shapeA] || b.Shapes is not [var shapeB] || !MayTouch(a, b)) continue;
             var touching = FindsFrom(a, b) ? Touch(shapeA, shapeB, BreakMargin) : Touch(shapeB, shapeA, BreakMargin);
@@ -109,12 +111,24 @@ public sealed partial class PhysicsWorld
             pair.SeenStep = contactStep;
             return;
         }
-        pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+        if (pool.Count == 0) GrowPool();
+        pair = pool.Pop();
         pair.Begin(finder, finderShape, other, otherShape, contactStep);
         pair.FoundOrder = ((long)finder.JoinOrder << 32) | (uint)other.JoinOrder;
         pairs[key] = pair;
         began.Add(pair);
     }
+
+    /// <summary>Pairs are made a batch at a time, half as many as touch now: a crowd that jostles starts and ends
+    /// hundreds of contacts a step, and the pairs that end are only free again in the next pass, so each new peak of
+    /// pairs in use would otherwise make a pair or two, step after step.</summary>
+    private void GrowPool()
+    {
+        var batch = Math.Max(MinimumPoolGrowth, pairs.Count / 2);
+        for (var i = 0; i < batch; i++) pool.Push(new ContactPair());
+    }
+
+    private const int MinimumPoolGrowth = 32;
 
     /// <summary>The owner of a proxy still in the tree: the broad phase drops pairs of removed shapes lazily.</summary>
     private bool TryGetLiveOwner(IDynamicTreeProxy proxy, [NotNullWhen(true)] out RigidBodyShape? shape, [NotNullWhen(true)] out Collider? collider)
@@ -232,12 +246,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Sends to the collider's object, and to its rigid body's object when that is another one.</summary>
-    private static void Deliver<TMessage>(Collider collider, in TMessage message) where TMessage : struct, BehaviourMessages.IMessage
+    private static void Deliver<TMessage>(Collider collider, in TMessage message) where TMessage : struct, BehaviourMessages.IContactMessage
     {
         var target = collider.GameObject;
-        BehaviourMessages.Send(target, message);
+        BehaviourMessages.Send(target, collider.OwnReceivers, message);
         var rigidbody = collider.Host ?? collider.AttachedRigidbody;
-        if (rigidbody is not null && rigidbody.GameObject != target) BehaviourMessages.Send(rigidbody.GameObject, message);
+        if (rigidbody is not null && rigidbody.GameObject != target) BehaviourMessages.Send(rigidbody.GameObject, collider.BodyReceivers, message);
     }
 
     /// <summary>Two colliders' instance ids in a stable order, so that each pair is one key.</summary>

@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
@@ -136,6 +137,30 @@ public sealed partial class PhysicsWorld
         PlaceIfMoved(rigidbody);
         var acceleration = rigidbody.TakePendingAcceleration();
         if (acceleration != Vector3.Zero) body.Velocity += (acceleration * dt).ToJitter();
+    }
+
+    /// <summary>What a Jitter2 step does to a kinematic body, done without one: it ends at its transform, with the velocity
+    /// of that move on the axes it may move along and its orientation normalised; its boxes follow it only when it
+    /// moved.</summary>
+    private void MoveKinematicBody(Rigidbody rigidbody, float dt)
+    {
+        var body = rigidbody.Body!;
+        var transform = rigidbody.Transform;
+        var target = transform.Position;
+        ref var data = ref body.Data;
+        data.Velocity = Restricted(((target - rigidbody.SteppedPosition) / dt).ToJitter(), data.AllowedMotion);
+        data.AngularVelocity = JVector.Zero;
+        rigidbody.SteppedPosition = target;
+        PlaceIfMoved(rigidbody);
+        data.Orientation = JQuaternion.Normalize(transform.Rotation.ToJitter());
+    }
+
+    private static JVector Restricted(JVector velocity, MotionAxes allowed)
+    {
+        if ((allowed & MotionAxes.LinearX) == 0) velocity.X = 0f;
+        if ((allowed & MotionAxes.LinearY) == 0) velocity.Y = 0f;
+        if ((allowed & MotionAxes.LinearZ) == 0) velocity.Z = 0f;
+        return velocity;
     }
 
     /// <summary>Places the body where its transform is, when the transform moved since the body's pose was last
