@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Foamline.Engine.Physics;
 
@@ -119,12 +120,12 @@ public sealed partial class PhysicsWorld
         began.Add(pair);
     }
 
-    /// <summary>Pairs are made a batch at a time, half as many as touch now: a crowd that jostles starts and ends
-    /// hundreds of contacts a step, and the pairs that end are only free again in the next pass, so each new peak of
-    /// pairs in use would otherwise make a pair or two, step after step.</summary>
+    /// <summary>Pairs are made a batch at a time, as many as touch now (the pairs double, as a list's room does): a crowd
+    /// that jostles starts and ends hundreds of contacts a step, and the pairs that end are only free again in the next
+    /// pass, so each new peak of pairs in use would otherwise make a pair or two, step after step.</summary>
     private void GrowPool()
     {
-        var batch = Math.Max(MinimumPoolGrowth, pairs.Count / 2);
+        var batch = Math.Max(MinimumPoolGrowth, pairs.Count);
         for (var i = 0; i < batch; i++) pool.Push(new ContactPair());
     }
 
@@ -133,7 +134,10 @@ public sealed partial class PhysicsWorld
     /// <summary>The owner of a proxy still in the tree: the broad phase drops pairs of removed shapes lazily.</summary>
     private bool TryGetLiveOwner(IDynamicTreeProxy proxy, [NotNullWhen(true)] out RigidBodyShape? shape, [NotNullWhen(true)] out Collider? collider)
     {
-        if (!TryGetOwner(proxy, out shape, out collider) || !collider.Registered || shape.RigidBody is null) return false;
+        // A primitive collider's shape, by far the most common, is told by its exact type.
+        if (proxy is PlacedShape placed) (shape, collider) = (placed, placed.Owner);
+        else if (!TryGetOwner(proxy, out shape, out collider)) return false;
+        if (!collider.Registered || shape.RigidBody is null) return false;
         var node = proxy.NodePtr;
         var nodes = Tree.Nodes;
         return node >= 0 && node < nodes.Length && ReferenceEquals(nodes[node].Proxy, proxy);
@@ -143,8 +147,15 @@ public sealed partial class PhysicsWorld
     /// neither ever makes a contact.</summary>
     private static bool BroadPhasePair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
+        // Asked for every pair at every walk: primitive colliders' shapes are told by their exact type first.
+        if (proxyA is PlacedShape placedA && proxyB is PlacedShape placedB) return BodiesPair(placedA.RigidBody, placedB.RigidBody);
         if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB) return true;
-        if (shapeA.RigidBody is not { } bodyA || shapeB.RigidBody is not { } bodyB) return true;
+        return BodiesPair(shapeA.RigidBody, shapeB.RigidBody);
+    }
+
+    private static bool BodiesPair(JitterBody? bodyA, JitterBody? bodyB)
+    {
+        if (bodyA is null || bodyB is null) return true;
         if (bodyA == bodyB) return false;
         return bodyA.Tag is Rigidbody || bodyB.Tag is Rigidbody;
     }
