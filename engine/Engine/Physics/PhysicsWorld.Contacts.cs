@@ -120,16 +120,25 @@ public sealed partial class PhysicsWorld
         began.Add(pair);
     }
 
-    /// <summary>Pairs are made a batch at a time, as many as touch now (the pairs double, as a list's room does): a crowd
-    /// that jostles starts and ends hundreds of contacts a step, and the pairs that end are only free again in the next
-    /// pass, so each new peak of pairs in use would otherwise make a pair or two, step after step.</summary>
-    private void GrowPool()
+    /// <summary>Pairs are made ahead, a few for each rigid body as it joins the world, and when they still run out, as
+    /// many as touch now (the pairs double, as a list's room does): a crowd that jostles starts and ends hundreds of
+    /// contacts a step, and the pairs that end are only free again in the next pass, so each new peak of pairs in use
+    /// would otherwise make a pair or two in play, step after step.</summary>
+    private void GrowPool() => MakePairs(Math.Max(MinimumPoolGrowth, pairs.Count));
+
+    /// <summary>Makes room for the contacts of <paramref name="bodies"/> rigid bodies: a walker in a crowd touches the
+    /// ground and a few neighbours, and starts touching others as it goes.</summary>
+    private void ReservePairsFor(int bodies) => MakePairs(PairsPerBody * bodies - pairsMade);
+
+    private void MakePairs(int count)
     {
-        var batch = Math.Max(MinimumPoolGrowth, pairs.Count);
-        for (var i = 0; i < batch; i++) pool.Push(new ContactPair());
+        for (var i = 0; i < count; i++) pool.Push(new ContactPair());
+        pairsMade += Math.Max(count, 0);
     }
 
     private const int MinimumPoolGrowth = 32;
+    private const int PairsPerBody = 6;
+    private int pairsMade;
 
     /// <summary>The owner of a proxy still in the tree: the broad phase drops pairs of removed shapes lazily.</summary>
     private bool TryGetLiveOwner(IDynamicTreeProxy proxy, [NotNullWhen(true)] out RigidBodyShape? shape, [NotNullWhen(true)] out Collider? collider)

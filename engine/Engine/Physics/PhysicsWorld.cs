@@ -151,6 +151,7 @@ public sealed partial class PhysicsWorld
         rigidbody.SteppedPosition = transform.Position;
         rigidbody.PoseVersion = transform.Version;
         rigidbodies.Add(rigidbody);
+        ReservePairsFor(rigidbodies.Count);
         RehostCollidersOf(rigidbody);
         UpdateMass(rigidbody);
         if (!rigidbody.IsKinematic)
