@@ -169,11 +169,11 @@ public sealed partial class PhysicsWorld
         return bodyA.Tag is Rigidbody || bodyB.Tag is Rigidbody;
     }
 
-    private static bool Touch(RigidBodyShape shapeA, RigidBodyShape shapeB, float margin)
+    private bool Touch(RigidBodyShape shapeA, RigidBodyShape shapeB, float margin)
     {
-        if (RoundCore.TryOf(shapeA, out var roundA))
+        if (TryRoundCore(shapeA, out var roundA))
         {
-            if (RoundCore.TryOf(shapeB, out var roundB)) return roundA.Touches(roundB, margin);
+            if (TryRoundCore(shapeB, out var roundB)) return roundA.Touches(roundB, margin);
             if (BoxCore.TryOf(shapeB, out var boxB)) return boxB.Touches(roundA, margin);
         }
         else if (BoxCore.TryOf(shapeA, out var boxA) && RoundCore.TryOf(shapeB, out var roundOfB)) return boxA.Touches(roundOfB, margin);
@@ -184,6 +184,10 @@ public sealed partial class PhysicsWorld
         var positionB = shapeB.RigidBody.Position;
         return NarrowPhase.Overlap(grown, shapeB, orientationA, orientationB, positionA, positionB);
     }
+
+    /// <summary>A shape's round core as it stands in this pass.</summary>
+    private bool TryRoundCore(RigidBodyShape shape, out RoundCore core) =>
+        shape is PlacedShape placed ? placed.TryRoundCore(contactStep, out core) : RoundCore.TryOf(shape, out core);
 
     /// <summary>Takes a pair out of the touching ones into <paramref name="into"/>; it is reused from the next pass on.</summary>
     private void Part(ContactPair pair, List<ContactPair> into)
