@@ -137,7 +137,7 @@ public sealed partial class PhysicsWorld
     }
 
     private const int MinimumPoolGrowth = 32;
-    private const int PairsPerBody = 6;
+    private const int PairsPerBody = 8;
     private int pairsMade;
 
     /// <summary>The owner of a proxy still in the tree: the broad phase drops pairs of removed shapes lazily.</summary>
