@@ -139,20 +139,20 @@ public sealed partial class PhysicsWorld
         if (acceleration != Vector3.Zero) body.Velocity += (acceleration * dt).ToJitter();
     }
 
-    /// <summary>What a Jitter2 step does to a kinematic body, done without one: it ends at its transform, with the velocity
-    /// of that move on the axes it may move along and its orientation normalised; its boxes follow it only when it
-    /// moved.</summary>
-    private void MoveKinematicBody(Rigidbody rigidbody, float dt)
+    /// <summary>What a Jitter2 step does to a kinematic body, done without one, to the bit: each substep moves it by its
+    /// velocity and normalises its orientation (it turns by its angular velocity, which is zero); then the velocity loses
+    /// what its frozen axes do not allow.</summary>
+    private void IntegrateKinematic(Rigidbody rigidbody, float dt)
     {
-        var body = rigidbody.Body!;
-        var transform = rigidbody.Transform;
-        var target = transform.Position;
-        ref var data = ref body.Data;
-        data.Velocity = Restricted(((target - rigidbody.SteppedPosition) / dt).ToJitter(), data.AllowedMotion);
-        data.AngularVelocity = JVector.Zero;
-        rigidbody.SteppedPosition = target;
-        PlaceIfMoved(rigidbody);
-        data.Orientation = JQuaternion.Normalize(transform.Rotation.ToJitter());
+        ref var data = ref rigidbody.Body!.Data;
+        var substeps = simulation.SubstepCount;
+        var substepDt = dt / substeps;
+        for (var i = 0; i < substeps; i++)
+        {
+            data.Position += data.Velocity * substepDt;
+            data.Orientation = JQuaternion.Normalize(data.Orientation);
+        }
+        data.Velocity = Restricted(data.Velocity, data.AllowedMotion);
     }
 
     private static JVector Restricted(JVector velocity, MotionAxes allowed)

@@ -86,22 +86,20 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>One fixed step: poses in, simulate, poses out, contact messages. A world without a dynamic body has
-    /// nothing for Jitter2 to solve: its kinematic bodies are moved to their transforms here instead, which spares the
-    /// step's walk over every pair of the broad phase (Jitter2 makes contacts only where a dynamic body takes part).</summary>
+    /// nothing for Jitter2 to solve: what its step does to kinematic bodies and to the tree is done here instead, which
+    /// spares the step's walk over every pair of the broad phase (Jitter2 makes contacts only where a dynamic body
+    /// takes part).</summary>
     internal void Step(float dt)
     {
-        if (!HasDynamicBody())
-        {
-            foreach (var body in rigidbodies) MoveKinematicBody(body, dt);
-            SyncColliders();
-            foreach (var body in rigidbodies) FinishBody(body);
-            UpdateContacts();
-            return;
-        }
         simulation.Gravity = Physics.Gravity.ToJitter();
         foreach (var body in rigidbodies) PrepareBody(body, dt);
         SyncColliders();
-        simulation.Step(dt, false);
+        if (HasDynamicBody()) simulation.Step(dt, false);
+        else
+        {
+            foreach (var body in rigidbodies) IntegrateKinematic(body, dt);
+            Tree.Update(false, dt);
+        }
         foreach (var body in rigidbodies) FinishBody(body);
         UpdateContacts();
     }
