@@ -64,27 +64,10 @@ internal sealed class PlacedShape(Collider owner, RigidBodyShape shape, JVector 
         }
     }
 
-    /// <summary>How far ahead of a moving shape the tree's box for it lies: the shape goes in near the back of its room
-    /// and walks through it, so a walker leaves its room half as often as from the middle. Less than <see cref="Room"/>,
-    /// so that the box still holds the shape all round.</summary>
-    public const float Lead = 0.15f;
-
-    /// <summary>The shape's box, grown by <see cref="Margin"/>, and by <see cref="Room"/> while the tree takes it in,
-    /// then moved <see cref="Lead"/> the way its body moves.</summary>
+    /// <summary>The shape's box, grown by <see cref="Margin"/>, and by <see cref="Room"/> while the tree takes it in.</summary>
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {
         base.CalculateBoundingBox(orientation, position, out box);
-        if (!entering)
-        {
-            box = box.Grown(Margin);
-            return;
-        }
-        box = box.Grown(Room);
-        var velocity = Velocity;
-        var speed = velocity.Length();
-        if (!(speed > 1E-6f) || !float.IsFinite(speed)) return;
-        var ahead = velocity * (Lead / speed);
-        box.Min += ahead;
-        box.Max += ahead;
+        box = box.Grown(entering ? Room : Margin);
     }
 }
