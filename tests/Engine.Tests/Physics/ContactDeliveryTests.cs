@@ -3,7 +3,7 @@ using static Foamline.Engine.Tests.Physics.PhysicsFixtures;
 namespace Foamline.Engine.Tests.Physics;
 
 /// <summary>Who hears a contact as the objects' components change between contacts, and what a kinematic body looks like
-/// after a step whether or not a dynamic body shares its world (a world of kinematic bodies is stepped without Jitter2).</summary>
+/// after a step whether or not a dynamic body shares its world (a world of kinematic bodies skips Jitter2's step).</summary>
 public sealed class ContactDeliveryTests : EngineTest
 {
     /// <summary>A kinematic capsule on a child of a body's object, and walls at x = 0, 4 and 8, each 1 m wide.</summary>
