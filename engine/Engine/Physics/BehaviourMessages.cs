@@ -42,28 +42,64 @@ internal static class BehaviourMessages
         }
     }
 
+    /// <summary>A contact message to the behaviours <paramref name="receivers"/> keeps for <paramref name="target"/>:
+    /// the same behaviours hear it, in the same order, as from <see cref="Send{TMessage}(GameObject, in TMessage)"/>, but
+    /// those that do not handle it are not asked.</summary>
+    public static void Send<TMessage>(GameObject target, ContactReceivers receivers, in TMessage message) where TMessage : struct, IContactMessage
+    {
+        if (!target.IsAlive() || !target.LiveActive) return;
+        // A handler that changes the object's components makes the receivers gather anew, into new arrays: this one stays as it was.
+        var handlers = receivers.Of(target, TMessage.Kind);
+        foreach (var behaviour in handlers)
+        {
+            if (behaviour.IsDestroyed || !target.LiveActive) continue;
+            try
+            {
+                message.SendTo(behaviour);
+            }
+            catch (Exception exception)
+            {
+                Debug.LogException(exception, behaviour);
+            }
+        }
+    }
+
     public interface IMessage
     {
         void SendTo(Behaviour behaviour);
     }
 
-    public readonly struct CollisionEnter(Collision collision) : IMessage
+    /// <summary>A message about a contact, whose handlers <see cref="ContactReceivers"/> keeps apart.</summary>
+    public interface IContactMessage : IMessage
     {
+        static abstract ContactKind Kind { get; }
+    }
+
+    public readonly struct CollisionEnter(Collision collision) : IContactMessage
+    {
+        public static ContactKind Kind => ContactKind.CollisionEnter;
+
         public void SendTo(Behaviour behaviour) => behaviour.OnCollisionEnter(collision);
     }
 
-    public readonly struct CollisionExit(Collision collision) : IMessage
+    public readonly struct CollisionExit(Collision collision) : IContactMessage
     {
+        public static ContactKind Kind => ContactKind.CollisionExit;
+
         public void SendTo(Behaviour behaviour) => behaviour.OnCollisionExit(collision);
     }
 
-    public readonly struct TriggerEnter(Collider other) : IMessage
+    public readonly struct TriggerEnter(Collider other) : IContactMessage
     {
+        public static ContactKind Kind => ContactKind.TriggerEnter;
+
         public void SendTo(Behaviour behaviour) => behaviour.OnTriggerEnter(other);
     }
 
-    public readonly struct TriggerExit(Collider other) : IMessage
+    public readonly struct TriggerExit(Collider other) : IContactMessage
     {
+        public static ContactKind Kind => ContactKind.TriggerExit;
+
         public void SendTo(Behaviour behaviour) => behaviour.OnTriggerExit(other);
     }
 

@@ -77,6 +77,14 @@ public abstract class Collider : Behaviour
     internal long SyncedVersion { get; set; } = long.MinValue;
     internal bool Registered { get; set; }
 
+    /// <summary>The contact handlers on the collider's object, and on its rigid body's object when that is another.</summary>
+    internal ContactReceivers OwnReceivers => ownReceivers ??= new ContactReceivers();
+
+    internal ContactReceivers BodyReceivers => bodyReceivers ??= new ContactReceivers();
+
+    private ContactReceivers? ownReceivers;
+    private ContactReceivers? bodyReceivers;
+
     /// <summary>When the collider joined the world, counted; contact messages of one step go in this order.</summary>
     internal int JoinOrder { get; set; }
 

@@ -8,7 +8,8 @@ public sealed class Collision
     private readonly ContactPair pair;
     private readonly bool forA;
     private readonly bool began;
-    private readonly ContactPoint[] contact = new ContactPoint[1];
+    // Made on the first question: most receivers never ask, and pairs are made by the hundred.
+    private ContactPoint[]? contact;
     private int computedFor = -1;
 
     internal Collision(ContactPair pair, bool forA, bool began)
@@ -34,6 +35,7 @@ public sealed class Collision
         get
         {
             if (!began) return [];
+            contact ??= new ContactPoint[1];
             if (computedFor != pair.Generation)
             {
                 contact[0] = pair.ContactFor(forA);

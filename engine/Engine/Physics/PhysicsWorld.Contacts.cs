@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Foamline.Engine.Physics;
 
@@ -38,8 +39,8 @@ public sealed partial class PhysicsWorld
         parted.Clear();
         began.Clear();
         ended.Clear();
-        HoldSingleShapePairs();
         Tree.EnumerateOverlaps(visitOverlap, false);
+        HoldSingleShapePairs();
         // The broad phase hands pairs out in no useful order: messages go in the order the colliders joined.
         if (began.Count > 1) began.Sort(byJoinOrder);
 
@@ -69,12 +70,14 @@ public sealed partial class PhysicsWorld
 
     private static readonly Comparison<ContactPair> byJoinOrder = (x, y) => x.FoundOrder.CompareTo(y.FoundOrder);
 
-    /// <summary>A touching pair of one shape each is tested on its own shapes: the broad phase may drop a pair
-    /// whose expanded boxes drift apart while the shapes are still within <see cref="BreakMargin"/>.</summary>
+    /// <summary>A touching pair of one shape each that the broad phase did not hand out this pass is tested on its own
+    /// shapes: the broad phase may drop a pair whose expanded boxes drift apart while the shapes are still within
+    /// <see cref="BreakMargin"/>. (A pair it did hand out was tested there, the same way.)</summary>
     private void HoldSingleShapePairs()
     {
         foreach (var pair in touchingOrder)
         {
+            if (pair.SeenStep == contactStep) continue;
             var (a, b) = (pair.A, pair.B);
             if (a.Shapes is not [var shapeA] || b.Shapes is not [var shapeB] || !MayTouch(a, b)) continue;
             var touching = FindsFrom(a, b) ? Touch(shapeA, shapeB, BreakMargin) : Touch(shapeB, shapeA, BreakMargin);
@@ -109,17 +112,41 @@ public sealed partial class PhysicsWorld
             pair.SeenStep = contactStep;
             return;
         }
-        pair = pool.Count > 0 ? pool.Pop() : new ContactPair();
+        if (pool.Count == 0) GrowPool();
+        pair = pool.Pop();
         pair.Begin(finder, finderShape, other, otherShape, contactStep);
         pair.FoundOrder = ((long)finder.JoinOrder << 32) | (uint)other.JoinOrder;
         pairs[key] = pair;
         began.Add(pair);
     }
 
+    /// <summary>Pairs are made ahead, a few for each rigid body as it joins the world, and when they still run out, as
+    /// many as touch now (the pairs double, as a list's room does): a crowd that jostles starts and ends hundreds of
+    /// contacts a step, and the pairs that end are only free again in the next pass, so each new peak of pairs in use
+    /// would otherwise make a pair or two in play, step after step.</summary>
+    private void GrowPool() => MakePairs(Math.Max(MinimumPoolGrowth, pairs.Count));
+
+    /// <summary>Makes room for the contacts of <paramref name="bodies"/> rigid bodies: a walker in a crowd touches the
+    /// ground and a few neighbours, and starts touching others as it goes.</summary>
+    private void ReservePairsFor(int bodies) => MakePairs(PairsPerBody * bodies - pairsMade);
+
+    private void MakePairs(int count)
+    {
+        for (var i = 0; i < count; i++) pool.Push(new ContactPair());
+        pairsMade += Math.Max(count, 0);
+    }
+
+    private const int MinimumPoolGrowth = 32;
+    private const int PairsPerBody = 8;
+    private int pairsMade;
+
     /// <summary>The owner of a proxy still in the tree: the broad phase drops pairs of removed shapes lazily.</summary>
     private bool TryGetLiveOwner(IDynamicTreeProxy proxy, [NotNullWhen(true)] out RigidBodyShape? shape, [NotNullWhen(true)] out Collider? collider)
     {
-        if (!TryGetOwner(proxy, out shape, out collider) || !collider.Registered || shape.RigidBody is null) return false;
+        // A primitive collider's shape, by far the most common, is told by its exact type.
+        if (proxy is PlacedShape placed) (shape, collider) = (placed, placed.Owner);
+        else if (!TryGetOwner(proxy, out shape, out collider)) return false;
+        if (!collider.Registered || shape.RigidBody is null) return false;
         var node = proxy.NodePtr;
         var nodes = Tree.Nodes;
         return node >= 0 && node < nodes.Length && ReferenceEquals(nodes[node].Proxy, proxy);
@@ -129,17 +156,24 @@ public sealed partial class PhysicsWorld
     /// neither ever makes a contact.</summary>
     private static bool BroadPhasePair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
+        // Asked for every pair at every walk: primitive colliders' shapes are told by their exact type first.
+        if (proxyA is PlacedShape placedA && proxyB is PlacedShape placedB) return BodiesPair(placedA.RigidBody, placedB.RigidBody);
         if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB) return true;
-        if (shapeA.RigidBody is not { } bodyA || shapeB.RigidBody is not { } bodyB) return true;
+        return BodiesPair(shapeA.RigidBody, shapeB.RigidBody);
+    }
+
+    private static bool BodiesPair(JitterBody? bodyA, JitterBody? bodyB)
+    {
+        if (bodyA is null || bodyB is null) return true;
         if (bodyA == bodyB) return false;
         return bodyA.Tag is Rigidbody || bodyB.Tag is Rigidbody;
     }
 
-    private static bool Touch(RigidBodyShape shapeA, RigidBodyShape shapeB, float margin)
+    private bool Touch(RigidBodyShape shapeA, RigidBodyShape shapeB, float margin)
     {
-        if (RoundCore.TryOf(shapeA, out var roundA))
+        if (TryRoundCore(shapeA, out var roundA))
         {
-            if (RoundCore.TryOf(shapeB, out var roundB)) return roundA.Touches(roundB, margin);
+            if (TryRoundCore(shapeB, out var roundB)) return roundA.Touches(roundB, margin);
             if (BoxCore.TryOf(shapeB, out var boxB)) return boxB.Touches(roundA, margin);
         }
         else if (BoxCore.TryOf(shapeA, out var boxA) && RoundCore.TryOf(shapeB, out var roundOfB)) return boxA.Touches(roundOfB, margin);
@@ -150,6 +184,10 @@ public sealed partial class PhysicsWorld
         var positionB = shapeB.RigidBody.Position;
         return NarrowPhase.Overlap(grown, shapeB, orientationA, orientationB, positionA, positionB);
     }
+
+    /// <summary>A shape's round core as it stands in this pass.</summary>
+    private bool TryRoundCore(RigidBodyShape shape, out RoundCore core) =>
+        shape is PlacedShape placed ? placed.TryRoundCore(contactStep, out core) : RoundCore.TryOf(shape, out core);
 
     /// <summary>Takes a pair out of the touching ones into <paramref name="into"/>; it is reused from the next pass on.</summary>
     private void Part(ContactPair pair, List<ContactPair> into)
@@ -232,12 +270,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Sends to the collider's object, and to its rigid body's object when that is another one.</summary>
-    private static void Deliver<TMessage>(Collider collider, in TMessage message) where TMessage : struct, BehaviourMessages.IMessage
+    private static void Deliver<TMessage>(Collider collider, in TMessage message) where TMessage : struct, BehaviourMessages.IContactMessage
     {
         var target = collider.GameObject;
-        BehaviourMessages.Send(target, message);
+        BehaviourMessages.Send(target, collider.OwnReceivers, message);
         var rigidbody = collider.Host ?? collider.AttachedRigidbody;
-        if (rigidbody is not null && rigidbody.GameObject != target) BehaviourMessages.Send(rigidbody.GameObject, message);
+        if (rigidbody is not null && rigidbody.GameObject != target) BehaviourMessages.Send(rigidbody.GameObject, collider.BodyReceivers, message);
     }
 
     /// <summary>Two colliders' instance ids in a stable order, so that each pair is one key.</summary>

@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JitterBody = Jitter2.Dynamics.RigidBody;
 
@@ -136,6 +137,30 @@ public sealed partial class PhysicsWorld
         PlaceIfMoved(rigidbody);
         var acceleration = rigidbody.TakePendingAcceleration();
         if (acceleration != Vector3.Zero) body.Velocity += (acceleration * dt).ToJitter();
+    }
+
+    /// <summary>What a Jitter2 step does to a kinematic body, done without one, to the bit: each substep moves it by its
+    /// velocity and normalises its orientation (it turns by its angular velocity, which is zero); then the velocity loses
+    /// what its frozen axes do not allow.</summary>
+    private void IntegrateKinematic(Rigidbody rigidbody, float dt)
+    {
+        ref var data = ref rigidbody.Body!.Data;
+        var substeps = simulation.SubstepCount;
+        var substepDt = dt / substeps;
+        for (var i = 0; i < substeps; i++)
+        {
+            data.Position += data.Velocity * substepDt;
+            data.Orientation = JQuaternion.Normalize(data.Orientation);
+        }
+        data.Velocity = Restricted(data.Velocity, data.AllowedMotion);
+    }
+
+    private static JVector Restricted(JVector velocity, MotionAxes allowed)
+    {
+        if ((allowed & MotionAxes.LinearX) == 0) velocity.X = 0f;
+        if ((allowed & MotionAxes.LinearY) == 0) velocity.Y = 0f;
+        if ((allowed & MotionAxes.LinearZ) == 0) velocity.Z = 0f;
+        return velocity;
     }
 
     /// <summary>Places the body where its transform is, when the transform moved since the body's pose was last

@@ -85,15 +85,32 @@ public sealed partial class PhysicsWorld
         accumulator = MathF.Max(accumulator, 0f);
     }
 
-    /// <summary>One fixed step: poses in, simulate, poses out, contact messages.</summary>
+    /// <summary>One fixed step: poses in, simulate, poses out, contact messages. A world without a dynamic body has
+    /// nothing for Jitter2 to solve: what its step does to kinematic bodies and to the tree is done here instead, which
+    /// spares the step's walk over every pair of the broad phase (Jitter2 makes contacts only where a dynamic body
+    /// takes part).</summary>
     internal void Step(float dt)
     {
         simulation.Gravity = Physics.Gravity.ToJitter();
         foreach (var body in rigidbodies) PrepareBody(body, dt);
         SyncColliders();
-        simulation.Step(dt, false);
+        if (HasDynamicBody()) simulation.Step(dt, false);
+        else
+        {
+            foreach (var body in rigidbodies) IntegrateKinematic(body, dt);
+            Tree.Update(false, dt);
+        }
         foreach (var body in rigidbodies) FinishBody(body);
         UpdateContacts();
+    }
+
+    private bool HasDynamicBody()
+    {
+        foreach (var body in rigidbodies)
+        {
+            if (!body.IsKinematic) return true;
+        }
+        return false;
     }
 
     // --- Registration ---
@@ -132,6 +149,7 @@ public sealed partial class PhysicsWorld
         rigidbody.SteppedPosition = transform.Position;
         rigidbody.PoseVersion = transform.Version;
         rigidbodies.Add(rigidbody);
+        ReservePairsFor(rigidbodies.Count);
         RehostCollidersOf(rigidbody);
         UpdateMass(rigidbody);
         if (!rigidbody.IsKinematic)

@@ -24,6 +24,23 @@ internal sealed class PlacedShape(Collider owner, RigidBodyShape shape, JVector 
     /// apart, which touch, must be paired.</summary>
     public const float Margin = 1E-4f;
 
+    private long coreStamp = -1;
+    private bool isRound;
+    private RoundCore core;
+
+    /// <summary>The shape's round core (<see cref="RoundCore.TryOf"/>), worked out once per <paramref name="stamp"/>: the
+    /// contact pass tests a walker in a crowd against each of its neighbours, and nothing moves during the pass.</summary>
+    public bool TryRoundCore(long stamp, out RoundCore round)
+    {
+        if (coreStamp != stamp)
+        {
+            isRound = RoundCore.TryOf(this, out core);
+            coreStamp = stamp;
+        }
+        round = core;
+        return isRound;
+    }
+
     /// <summary>The shape is in the tree: from now on its box is its own.</summary>
     public void Entered()
     {
