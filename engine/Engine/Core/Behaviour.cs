@@ -29,8 +29,8 @@ public abstract partial class Behaviour : Component
 
     internal bool Started { get; set; }
 
-    /// <summary>Where the world's registry of enabled behaviours holds this one; -1 while it holds none.</summary>
-    internal int RegistrySlot { get; set; } = -1;
+    /// <summary>Where the world's frame passes hold this behaviour.</summary>
+    internal BehaviourPassSlots PassSlots;
 
     /// <summary>Once, before the first Update in which the behaviour is enabled.</summary>
     protected internal virtual void Start() { }

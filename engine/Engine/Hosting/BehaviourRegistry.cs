@@ -1,57 +1,66 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace Foamline.Engine.Hosting;
 
 /// <summary>The enabled behaviours that the frame loop calls, in the order they were enabled, and those whose
-/// Start is due.</summary>
+/// Start is due. Update and LateUpdate each walk only the behaviours whose type has one: most behaviours in a
+/// crowd are renderers with neither.</summary>
 internal sealed class BehaviourRegistry
 {
-    // A disabled behaviour leaves a hole (null) that the passes skip, closed once holes make up an eighth of the
-    // list: with thousands enabled, removing from the middle of a list on every disable cost more than the
-    // updates themselves.
-    private readonly List<Behaviour> enabled = [];
-    private readonly List<Behaviour> pendingStart = [];
-    private readonly SnapshotBuffer<Behaviour> snapshot = new();
-    private int holes;
-    private int firstHole = int.MaxValue;
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> callbacksOfType = new();
 
-    public int EnabledCount => enabled.Count - holes;
+    private readonly BehaviourPass enabled = new(0);
+    private readonly BehaviourPass updating = new(1);
+    private readonly BehaviourPass lateUpdating = new(2);
+    private List<Behaviour> pendingStart = [];
+    private List<Behaviour> starting = [];
+    private readonly SnapshotBuffer<Behaviour> snapshot = new();
+
+    public int EnabledCount => enabled.Count;
 
     public void OnEnabled(Component component)
     {
         if (component is not Behaviour behaviour) return;
-        behaviour.RegistrySlot = enabled.Count;
         enabled.Add(behaviour);
+        var (update, lateUpdate) = callbacksOfType.GetOrAdd(behaviour.GetType(), static type => (Overrides(type, nameof(Behaviour.Update)), Overrides(type, nameof(Behaviour.LateUpdate))));
+        if (update) updating.Add(behaviour);
+        if (lateUpdate) lateUpdating.Add(behaviour);
         if (!behaviour.Started) pendingStart.Add(behaviour);
     }
 
     public void OnDisabled(Component component)
     {
-        if (component is not Behaviour { RegistrySlot: >= 0 } behaviour) return;
-        enabled[behaviour.RegistrySlot] = null!;
-        firstHole = Math.Min(firstHole, behaviour.RegistrySlot);
-        behaviour.RegistrySlot = -1;
-        holes++;
+        if (component is not Behaviour behaviour) return;
+        enabled.Remove(behaviour);
+        updating.Remove(behaviour);
+        lateUpdating.Remove(behaviour);
     }
+
+    private static bool Overrides(Type type, string callback) =>
+        type.GetMethod(callback, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 
     /// <summary>Calls Start on every enabled behaviour that has not started, including those enabled by another Start.</summary>
     public void RunStarts()
     {
         while (pendingStart.Count > 0)
         {
-            var due = pendingStart.ToArray();
-            pendingStart.Clear();
-            foreach (var behaviour in due)
+            // Swapped with a kept list, so that Starts enabling others add to a fresh one.
+            (starting, pendingStart) = (pendingStart, starting);
+            foreach (var behaviour in starting)
             {
                 if (behaviour.Started || behaviour.IsDestroyed) continue;
                 if (!behaviour.IsActiveAndEnabled) continue;
                 behaviour.Started = true;
-                behaviour.Invoke(static starting => ((Behaviour)starting).Start());
+                behaviour.Invoke(static due => ((Behaviour)due).Start());
             }
+            starting.Clear();
         }
     }
 
     public void RunUpdates()
     {
-        var count = snapshot.Take(Passable());
+        var count = snapshot.Take(updating.Walkable);
         for (var i = 0; i < count; i++)
         {
             if (Due(i) is { } behaviour) behaviour.RunUpdate();
@@ -60,7 +69,7 @@ internal sealed class BehaviourRegistry
 
     public void RunLateUpdates()
     {
-        var count = snapshot.Take(Passable());
+        var count = snapshot.Take(lateUpdating.Walkable);
         for (var i = 0; i < count; i++)
         {
             if (Due(i) is { } behaviour) behaviour.RunLateUpdate();
@@ -71,33 +80,10 @@ internal sealed class BehaviourRegistry
     /// Rare, and it may come from inside a frame pass: it takes its own copy rather than the passes' buffer.</summary>
     public void Broadcast(Action<Behaviour> call)
     {
-        CloseHoles();
-        foreach (var behaviour in enabled.ToArray())
+        foreach (var behaviour in enabled.Whole.ToArray())
         {
             if (behaviour.IsActiveAndEnabled) behaviour.Invoke(() => call(behaviour));
         }
-    }
-
-    private List<Behaviour> Passable()
-    {
-        if (holes * 8 > enabled.Count) CloseHoles();
-        return enabled;
-    }
-
-    /// <summary>Moves the entries after the first hole down over the holes, keeping their order.</summary>
-    private void CloseHoles()
-    {
-        if (holes == 0) return;
-        var kept = firstHole;
-        for (var i = firstHole; i < enabled.Count; i++)
-        {
-            if (enabled[i] is not { } behaviour) continue;
-            behaviour.RegistrySlot = kept;
-            enabled[kept++] = behaviour;
-        }
-        enabled.RemoveRange(kept, enabled.Count - kept);
-        holes = 0;
-        firstHole = int.MaxValue;
     }
 
     /// <summary>The snapshot's entry, unless it is a hole, an earlier callback of this pass disabled or destroyed

@@ -70,6 +70,41 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void Each_pass_reaches_the_behaviours_whose_type_or_a_base_of_it_has_that_callback_in_enabling_order()
+    {
+        var journal = new List<string>();
+        var late = new GameObject("late").AddComponent<LateOnly>();
+        var inherited = new GameObject("inherited").AddComponent<InheritedProbe>();
+        var probe = new GameObject("probe").AddComponent<Probe>();
+        (late.Journal, inherited.Journal, inherited.Label, probe.Journal) = (journal, journal, "inherited", journal);
+        Host.Step();
+        journal.Clear();
+        late.Enabled = false;
+        late.Enabled = true;
+        Host.Step();
+        Assert.Equal(["inherited.Update", "probe.Update", "inherited.LateUpdate", "probe.LateUpdate", "late.LateUpdate"], journal);
+    }
+
+    private sealed class LateOnly : Behaviour
+    {
+        public List<string> Journal { get; set; } = [];
+
+        protected internal override void LateUpdate() => Journal.Add("late.LateUpdate");
+    }
+
+    private sealed class InheritedProbe : ProbeBase;
+
+    private class ProbeBase : Behaviour
+    {
+        public List<string> Journal { get; set; } = [];
+
+        public string Label { get; set; } = "";
+
+        protected internal override void Update() => Journal.Add($"{Label}.Update");
+        protected internal override void LateUpdate() => Journal.Add($"{Label}.LateUpdate");
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_its_children_and_destroying_it_destroys_them()
     {
         var parent = new GameObject("parent");
