@@ -15,6 +15,8 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.SweepCastFilterPost sweepPost;
     private readonly List<IDynamicTreeProxy> candidates = [];
     private readonly List<Collider> found = [];
+    // What found holds, asked of a set: a sphere round a crowd finds hundreds, and a list search made it quadratic.
+    private readonly HashSet<Collider> foundSet = new(ReferenceEqualityComparer.Instance);
     private readonly List<RaycastHit> rayHits = [];
     private int queryMask;
     private JVector rayOrigin;
@@ -154,11 +156,10 @@ public sealed partial class PhysicsWorld
         }
         rayHits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         // A mesh is hit once per triangle: keep each collider's nearest hit.
-        found.Clear();
+        ClearFound();
         for (var i = 0; i < rayHits.Count; i++)
         {
-            if (found.Contains(rayHits[i].Collider!)) rayHits.RemoveAt(i--);
-            else found.Add(rayHits[i].Collider!);
+            if (!AddFound(rayHits[i].Collider!)) rayHits.RemoveAt(i--);
         }
         return [.. rayHits];
     }
@@ -220,19 +221,33 @@ public sealed partial class PhysicsWorld
     private void Gather<T>(in T support, in JQuaternion orientation, in JVector position, Bounds box, int layerMask) where T : ISupportMappable
     {
         SyncTransforms();
-        found.Clear();
+        ClearFound();
         candidates.Clear();
         var jBox = new JBoundingBox(box.Min.ToJitter(), box.Max.ToJitter());
         Tree.Query(candidates, jBox);
         foreach (var proxy in candidates)
         {
             if (proxy is not RigidBodyShape shape || !owners.TryGetValue(shape, out var collider)) continue;
-            if (!InMask(collider, layerMask) || found.Contains(collider)) continue;
+            if (!InMask(collider, layerMask) || foundSet.Contains(collider)) continue;
             var body = shape.RigidBody;
             var bodyOrientation = body.Orientation;
             var bodyPosition = body.Position;
-            if (NarrowPhase.Overlap(support, shape, orientation, bodyOrientation, position, bodyPosition)) found.Add(collider);
+            if (NarrowPhase.Overlap(support, shape, orientation, bodyOrientation, position, bodyPosition)) AddFound(collider);
         }
+    }
+
+    private void ClearFound()
+    {
+        found.Clear();
+        foundSet.Clear();
+    }
+
+    /// <summary>Adds a collider to what a query found, unless it is there already.</summary>
+    private bool AddFound(Collider collider)
+    {
+        if (!foundSet.Add(collider)) return false;
+        found.Add(collider);
+        return true;
     }
 
     private static Vector3 BoxCorners(Vector3 extents, Quaternion rotation)
