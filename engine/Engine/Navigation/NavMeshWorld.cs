@@ -198,16 +198,30 @@ public sealed class NavMeshWorld
             // Cells as wide as the widest pair's reach and a waiting agent's slack: every pair that can touch, or
             // keep one waiting, lies in neighbouring cells.
             grid.Fill(agents, widest * 2f + QueueSlack);
+            var positions = grid.Positions;
+            var radii = grid.Radii;
             for (var i = 0; i < agents.Count; i++)
             {
-                if (!agents[i].CanBePushed) continue;
+                var a = agents[i];
+                if (!a.CanBePushed) continue;
+                var (x, z) = grid.CellOf(i);
+                var position = positions[i];
+                var radius = radii[i];
                 for (var dx = -1; dx <= 1; dx++)
                 {
                     for (var dz = -1; dz <= 1; dz++)
                     {
-                        for (var j = grid.First(agents[i].SimulatedPosition, dx, dz); j >= 0; j = grid.Next(j))
+                        for (var j = grid.First(x + dx, z + dz); j >= 0; j = grid.Next(j))
                         {
-                            if (j > i) Separate(agents[i], agents[j]);
+                            if (j <= i) continue;
+                            // Nothing in the pass moves an agent (pushes settle after it): what the grid took holds.
+                            var offset = position - positions[j];
+                            if (MathF.Abs(offset.Y) > NavMesh.QueryExtents.Y) continue;
+                            var reach = radius + radii[j];
+                            var distanceSquared = offset.X * offset.X + offset.Z * offset.Z;
+                            var waitingReach = reach + QueueSlack;
+                            if (distanceSquared >= waitingReach * waitingReach) continue;
+                            Separate(a, agents[j], offset, reach, distanceSquared);
                         }
                     }
                 }
@@ -217,14 +231,9 @@ public sealed class NavMeshWorld
         foreach (var agent in agents) agent.SettlePush(current);
     }
 
-    private static void Separate(NavMeshAgent a, NavMeshAgent b)
+    /// <summary>A pair of agents within a waiting agent's slack of touching.</summary>
+    private static void Separate(NavMeshAgent a, NavMeshAgent b, Vector3 offset, float reach, float distanceSquared)
     {
-        var offset = a.SimulatedPosition - b.SimulatedPosition;
-        if (MathF.Abs(offset.Y) > NavMesh.QueryExtents.Y) return;
-        var reach = a.Radius + b.Radius;
-        var distanceSquared = offset.X * offset.X + offset.Z * offset.Z;
-        var waitingReach = reach + QueueSlack;
-        if (distanceSquared >= waitingReach * waitingReach) return;
         KeepWaiting(a, b, reach);
         KeepWaiting(b, a, reach);
         if (distanceSquared >= reach * reach) return;
