@@ -6,9 +6,14 @@ namespace Foamline.Engine.Models;
 public sealed class CharacterPose : Behaviour
 {
     [SerializeField] private List<(int StateHash, PoseMotion Motion)> stateMotions = [];
-    private readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation)> rest = [];
+    private readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation)> rest = new(ReferenceEqualityComparer.Instance);
+    // The part each of the rig's places held last time, with its rest pose: a crowd poses every part of every
+    // character each frame, and this spares each a dictionary look-up.
+    private (Transform? Part, Vector3 Position, Quaternion Rotation)[] placed = [];
     private PoseRig? rig;
     private Animator? animator;
+    private string? stateName;
+    private PoseMotion stateNameMotion;
 
     /// <summary>Scales every swing (1 = the designed amplitude).</summary>
     [field: SerializeField] public float Strength { get; set; } = 1f;
@@ -28,7 +33,7 @@ public sealed class CharacterPose : Behaviour
         {
             animator = animator.IsAlive() ? animator : GetComponentInChildren<Animator>(true) ?? GetComponentInParent<Animator>(true);
             if (animator is null || animator.CurrentState is not { } state) return (PoseMotion.Idle, 0f);
-            var motion = Enum.TryParse<PoseMotion>(state.Name, out var named) ? named : PoseMotion.Idle;
+            var motion = MotionNamed(state.Name);
             foreach (var (stateHash, mapped) in stateMotions)
             {
                 if (stateHash == state.NameHash) motion = mapped;
@@ -36,6 +41,16 @@ public sealed class CharacterPose : Behaviour
             var time = animator.NormalizedTime;
             return (motion, state.Loop ? time - MathF.Floor(time) : Math.Clamp(time, 0f, 1f));
         }
+    }
+
+    private PoseMotion MotionNamed(string name)
+    {
+        if (!ReferenceEquals(name, stateName))
+        {
+            stateNameMotion = Enum.TryParse<PoseMotion>(name, out var named) ? named : PoseMotion.Idle;
+            stateName = name;
+        }
+        return stateNameMotion;
     }
 
     /// <summary>Poses the parts after the animator has moved on this frame.</summary>
@@ -48,27 +63,38 @@ public sealed class CharacterPose : Behaviour
         if (rig is null) return;
         var (motion, phase) = Current;
         var pose = PoseCurves.Evaluate(motion, phase);
-        Set(rig.Body, pose.BodyLift, pose.BodyPitch);
-        Set(rig.Head, 0f, pose.HeadPitch);
-        Set(rig.LeftArm, 0f, pose.LeftArm);
-        Set(rig.RightArm, 0f, pose.RightArm);
-        Set(rig.LeftLeg, 0f, pose.LeftLeg);
-        Set(rig.RightLeg, 0f, pose.RightLeg);
-        for (var i = 0; i < rig.Legs.Count; i++)
+        var legs = rig.Legs;
+        if (placed.Length < FixedPlaces + legs.Count) Array.Resize(ref placed, FixedPlaces + legs.Count);
+        Set(0, rig.Body, pose.BodyLift, pose.BodyPitch);
+        Set(1, rig.Head, 0f, pose.HeadPitch);
+        Set(2, rig.LeftArm, 0f, pose.LeftArm);
+        Set(3, rig.RightArm, 0f, pose.RightArm);
+        Set(4, rig.LeftLeg, 0f, pose.LeftLeg);
+        Set(5, rig.RightLeg, 0f, pose.RightLeg);
+        for (var i = 0; i < legs.Count; i++)
         {
-            Set(rig.Legs[i], 0f, (i % 2 == (i / 2) % 2 ? pose.LeftLeg : pose.RightLeg) * 0.6f);
+            Set(FixedPlaces + i, legs[i], 0f, (i % 2 == (i / 2) % 2 ? pose.LeftLeg : pose.RightLeg) * 0.6f);
         }
     }
 
-    private void Set(Transform? part, float lift, float pitchDegrees)
+    /// <summary>Body, head, two arms and two legs, before the extra legs.</summary>
+    private const int FixedPlaces = 6;
+
+    private void Set(int place, Transform? part, float lift, float pitchDegrees)
     {
-        if (!part.IsAlive()) return;
-        if (!rest.TryGetValue(part!, out var pose))
+        if (part is null || part.IsDestroyed) return;
+        ref var known = ref placed[place];
+        if (!ReferenceEquals(known.Part, part))
         {
-            pose = (part!.LocalPosition, part.LocalRotation);
-            rest[part] = pose;
+            // A part seen first keeps the pose it had then as its rest, wherever in the rig it turns up later.
+            if (!rest.TryGetValue(part, out var first))
+            {
+                first = (part.LocalPosition, part.LocalRotation);
+                rest[part] = first;
+            }
+            known = (part, first.Position, first.Rotation);
         }
-        part!.LocalPosition = pose.Position + new Vector3(0f, lift * Strength, 0f);
-        part.LocalRotation = pose.Rotation * Rotations.Euler(pitchDegrees * Strength, 0f, 0f);
+        part.LocalPosition = known.Position + new Vector3(0f, lift * Strength, 0f);
+        part.LocalRotation = known.Rotation * Rotations.Euler(pitchDegrees * Strength, 0f, 0f);
     }
 }
