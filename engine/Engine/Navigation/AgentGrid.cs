@@ -17,6 +17,8 @@ internal sealed class AgentGrid
     private Vector3[] positions = [];
     private float[] radii = [];
     private (int X, int Z)[] cells = [];
+    // An agent is in this fill when its stamp is the fill's.
+    private int[] agentStamps = [];
     private float cellSize = 1f;
 
     /// <summary>Where each bucketed agent stood as the grid was filled (by the agents' indices).</summary>
@@ -38,6 +40,7 @@ internal sealed class AgentGrid
             positions = new Vector3[length];
             radii = new float[length];
             cells = new (int, int)[length];
+            agentStamps = new int[length];
         }
         // From the last to the first, so that each cell lists its agents in their order.
         for (var i = agents.Count - 1; i >= 0; i--)
@@ -46,6 +49,7 @@ internal sealed class AgentGrid
             if (!agent.CanBePushed) continue;
             var position = agent.SimulatedPosition;
             var cell = Cell(position);
+            agentStamps[i] = stamp;
             positions[i] = position;
             radii[i] = agent.Radius;
             cells[i] = cell;
@@ -60,6 +64,9 @@ internal sealed class AgentGrid
             firstInCell[slot] = i;
         }
     }
+
+    /// <summary>Whether agent <paramref name="agent"/> was bucketed (it can be pushed).</summary>
+    public bool Holds(int agent) => agentStamps[agent] == stamp;
 
     /// <summary>The cell that bucketed agent <paramref name="agent"/> fell in.</summary>
     public (int X, int Z) CellOf(int agent) => cells[agent];
@@ -85,6 +92,8 @@ internal sealed class AgentGrid
             cellKeys = new long[1 << slotBits];
             firstInCell = new int[1 << slotBits];
             slotStamps = new int[1 << slotBits];
+            // Stamps start again: no agent may look bucketed by an old fill's.
+            Array.Clear(agentStamps);
             stamp = 0;
         }
         stamp++;

@@ -159,6 +159,8 @@ public sealed class NavMeshWorld
         stepping = true;
         try
         {
+            // The widest agent that can be pushed, for separation, taken while each agent's fields are at hand.
+            var widest = 0f;
             foreach (var agent in agents)
             {
                 try
@@ -169,8 +171,9 @@ public sealed class NavMeshWorld
                 {
                     Debug.LogException(exception, agent);
                 }
+                if (agent.CanBePushed) widest = MathF.Max(widest, agent.Radius);
             }
-            Separate();
+            Separate(widest);
         }
         finally
         {
@@ -186,13 +189,8 @@ public sealed class NavMeshWorld
     /// walker that runs into an agent standing at its destination, or into one waiting nearer to it for the same
     /// destination, stops and waits, so that a crowd queues instead of shoving for ever; it walks on once nothing
     /// ahead of it stands in its way.</summary>
-    private void Separate()
+    private void Separate(float widest)
     {
-        var widest = 0f;
-        foreach (var agent in agents)
-        {
-            if (agent.CanBePushed) widest = MathF.Max(widest, agent.Radius);
-        }
         if (widest > 0f)
         {
             // Cells as wide as the widest pair's reach and a waiting agent's slack: every pair that can touch, or
@@ -202,8 +200,7 @@ public sealed class NavMeshWorld
             var radii = grid.Radii;
             for (var i = 0; i < agents.Count; i++)
             {
-                var a = agents[i];
-                if (!a.CanBePushed) continue;
+                if (!grid.Holds(i)) continue;
                 var (x, z) = grid.CellOf(i);
                 var position = positions[i];
                 var radius = radii[i];
@@ -221,7 +218,7 @@ public sealed class NavMeshWorld
                             var distanceSquared = offset.X * offset.X + offset.Z * offset.Z;
                             var waitingReach = reach + QueueSlack;
                             if (distanceSquared >= waitingReach * waitingReach) continue;
-                            Separate(a, agents[j], offset, reach, distanceSquared);
+                            Separate(agents[i], agents[j], offset, reach, distanceSquared);
                         }
                     }
                 }
