@@ -31,7 +31,7 @@ public sealed class CharacterPose : Behaviour
     {
         get
         {
-            animator = animator.IsAlive() ? animator : GetComponentInChildren<Animator>(true) ?? GetComponentInParent<Animator>(true);
+            animator = animator is { IsDestroyed: false } ? animator : GetComponentInChildren<Animator>(true) ?? GetComponentInParent<Animator>(true);
             if (animator is null || animator.CurrentState is not { } state) return (PoseMotion.Idle, 0f);
             var motion = MotionNamed(state.Name);
             foreach (var (stateHash, mapped) in stateMotions)
@@ -59,7 +59,7 @@ public sealed class CharacterPose : Behaviour
     /// <summary>Sets every part for the current motion and phase.</summary>
     public void Apply()
     {
-        rig = rig.IsAlive() ? rig : GetComponent<PoseRig>();
+        rig = rig is { IsDestroyed: false } ? rig : GetComponent<PoseRig>();
         if (rig is null) return;
         var (motion, phase) = Current;
         var pose = PoseCurves.Evaluate(motion, phase);
@@ -95,6 +95,17 @@ public sealed class CharacterPose : Behaviour
             known = (part, first.Position, first.Rotation);
         }
         part.LocalPosition = known.Position + new Vector3(0f, lift * Strength, 0f);
-        part.LocalRotation = known.Rotation * Rotations.Euler(pitchDegrees * Strength, 0f, 0f);
+        part.LocalRotation = known.Rotation * Pitch(pitchDegrees * Strength);
+    }
+
+    /// <summary><see cref="Rotations.Euler(float, float, float)"/> of a turn about x alone, without the sines and
+    /// cosines of the zero yaw and roll: every part of a crowd turns this way each frame.</summary>
+    private static Quaternion Pitch(float degrees)
+    {
+        var (sin, cos) = Vector3.SinCos(new Vector3(0f, degrees * Mathf.Deg2Rad * 0.5f, 0f));
+        float sp = sin.Y, cp = cos.Y, none = 0f, whole = 1f;
+        // The general product's terms with the zero angles' sine 0 and cosine 1: the same numbers, signed zeros too.
+        return new Quaternion(whole * sp * whole + none * cp * none, none * cp * whole - whole * sp * none,
+            whole * cp * none - none * sp * whole, whole * cp * whole + none * sp * none);
     }
 }

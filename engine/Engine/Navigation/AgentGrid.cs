@@ -3,8 +3,8 @@ namespace Foamline.Engine.Navigation;
 /// <summary>The agents bucketed by square cells on the ground, so that separation looks only at neighbours: a
 /// crowd's pairs then grow with the crowd, not with its square. The cells live in an open-addressed table that is
 /// reused from frame to frame: filling it allocates nothing, and finding a cell costs a hash and a probe or two.
-/// Each agent's position and cell are copied into arrays as it is bucketed: the pairs are sifted from those, without
-/// a visit to every neighbour's object.</summary>
+/// What separation reads of each agent is copied as it is bucketed: the pairs are sifted, and mostly settled, from
+/// those copies, without a visit to every neighbour's object.</summary>
 internal sealed class AgentGrid
 {
     private long[] cellKeys = [];
@@ -14,18 +14,14 @@ internal sealed class AgentGrid
     private int stamp;
     private int slotBits;
     private int[] nextInCell = [];
-    private Vector3[] positions = [];
-    private float[] radii = [];
+    private AgentSpot[] spots = [];
     private (int X, int Z)[] cells = [];
     // An agent is in this fill when its stamp is the fill's.
     private int[] agentStamps = [];
     private float cellSize = 1f;
 
-    /// <summary>Where each bucketed agent stood as the grid was filled (by the agents' indices).</summary>
-    public ReadOnlySpan<Vector3> Positions => positions;
-
-    /// <summary>Each bucketed agent's radius as the grid was filled.</summary>
-    public ReadOnlySpan<float> Radii => radii;
+    /// <summary>Each bucketed agent as the grid was filled (by the agents' indices).</summary>
+    public ReadOnlySpan<AgentSpot> Spots => spots;
 
     /// <summary>Buckets <paramref name="agents"/> by the cells of <paramref name="size"/> metres that their
     /// positions fall in; agents that cannot be pushed are left out.</summary>
@@ -37,8 +33,7 @@ internal sealed class AgentGrid
         {
             var length = Math.Max(agents.Count, nextInCell.Length * 2);
             nextInCell = new int[length];
-            positions = new Vector3[length];
-            radii = new float[length];
+            spots = new AgentSpot[length];
             cells = new (int, int)[length];
             agentStamps = new int[length];
         }
@@ -50,8 +45,7 @@ internal sealed class AgentGrid
             var position = agent.SimulatedPosition;
             var cell = Cell(position);
             agentStamps[i] = stamp;
-            positions[i] = position;
-            radii[i] = agent.Radius;
+            spots[i] = new AgentSpot(position, agent.Radius, agent.PathEnd, agent.HasPath);
             cells[i] = cell;
             var key = Key(cell.X, cell.Z);
             var slot = Slot(key);
