@@ -3,38 +3,25 @@ namespace Foamline.Engine.Navigation;
 /// <summary>The agents bucketed by square cells on the ground, so that separation looks only at neighbours: a
 /// crowd's pairs then grow with the crowd, not with its square. The cells live in an open-addressed table that is
 /// reused from frame to frame: filling it allocates nothing, and finding a cell costs a hash and a probe or two.
-/// What separation reads of each agent is copied as it is bucketed, and each cell's agents lie side by side in
-/// their order: the pairs are sifted, and mostly settled, from those copies, without a visit to every neighbour's
-/// object.</summary>
+/// What separation reads of each agent is copied as it is bucketed: the pairs are sifted, and mostly settled, from
+/// those copies, without a visit to every neighbour's object.</summary>
 internal sealed class AgentGrid
 {
     private long[] cellKeys = [];
-    private int[] cellStart = [];
-    private int[] cellCount = [];
+    private int[] firstInCell = [];
     // A slot belongs to this fill when its stamp is the fill's: the table is never cleared.
     private int[] slotStamps = [];
-    private int[] occupied = [];
     private int stamp;
     private int slotBits;
-    // By agent index.
+    private int[] nextInCell = [];
     private AgentSpot[] spots = [];
     private (int X, int Z)[] cells = [];
-    private int[] agentSlots = [];
     // An agent is in this fill when its stamp is the fill's.
     private int[] agentStamps = [];
-    // By cell, each cell's agents in their order.
-    private int[] members = [];
-    private AgentSpot[] memberSpots = [];
     private float cellSize = 1f;
 
     /// <summary>Each bucketed agent as the grid was filled (by the agents' indices).</summary>
     public ReadOnlySpan<AgentSpot> Spots => spots;
-
-    /// <summary>The bucketed agents' indices, cell after cell (see <see cref="CellRange"/>).</summary>
-    public ReadOnlySpan<int> Members => members;
-
-    /// <summary>The spots of <see cref="Members"/>, in the same places.</summary>
-    public ReadOnlySpan<AgentSpot> MemberSpots => memberSpots;
 
     /// <summary>Buckets <paramref name="agents"/> by the cells of <paramref name="size"/> metres that their
     /// positions fall in; agents that cannot be pushed are left out.</summary>
@@ -42,53 +29,33 @@ internal sealed class AgentGrid
     {
         cellSize = size;
         Prepare(agents.Count);
-        if (spots.Length < agents.Count)
+        if (nextInCell.Length < agents.Count)
         {
-            var length = Math.Max(agents.Count, spots.Length * 2);
+            var length = Math.Max(agents.Count, nextInCell.Length * 2);
+            nextInCell = new int[length];
             spots = new AgentSpot[length];
             cells = new (int, int)[length];
-            agentSlots = new int[length];
             agentStamps = new int[length];
-            members = new int[length];
-            memberSpots = new AgentSpot[length];
-            occupied = new int[length];
         }
-        var occupiedCount = 0;
-        for (var i = 0; i < agents.Count; i++)
+        // From the last to the first, so that each cell lists its agents in their order.
+        for (var i = agents.Count - 1; i >= 0; i--)
         {
             var agent = agents[i];
             if (!agent.CanBePushed) continue;
             var position = agent.SimulatedPosition;
             var cell = Cell(position);
-            var key = Key(cell.X, cell.Z);
-            var slot = Slot(key);
-            if (slotStamps[slot] != stamp)
-            {
-                (slotStamps[slot], cellKeys[slot], cellCount[slot]) = (stamp, key, 0);
-                occupied[occupiedCount++] = slot;
-            }
-            cellCount[slot]++;
+            agentStamps[i] = stamp;
             spots[i] = new AgentSpot(position, agent.Radius, agent.PathEnd, agent.HasPath);
             cells[i] = cell;
-            agentSlots[i] = slot;
-            agentStamps[i] = stamp;
-        }
-        var start = 0;
-        for (var c = 0; c < occupiedCount; c++)
-        {
-            var slot = occupied[c];
-            cellStart[slot] = start;
-            start += cellCount[slot];
-            cellCount[slot] = 0;
-        }
-        // In the agents' order, so that each cell lists its agents in that order.
-        for (var i = 0; i < agents.Count; i++)
-        {
-            if (agentStamps[i] != stamp) continue;
-            var slot = agentSlots[i];
-            var place = cellStart[slot] + cellCount[slot]++;
-            members[place] = i;
-            memberSpots[place] = spots[i];
+            var key = Key(cell.X, cell.Z);
+            var slot = Slot(key);
+            if (slotStamps[slot] == stamp) nextInCell[i] = firstInCell[slot];
+            else
+            {
+                (slotStamps[slot], cellKeys[slot]) = (stamp, key);
+                nextInCell[i] = -1;
+            }
+            firstInCell[slot] = i;
         }
     }
 
@@ -98,13 +65,15 @@ internal sealed class AgentGrid
     /// <summary>The cell that bucketed agent <paramref name="agent"/> fell in.</summary>
     public (int X, int Z) CellOf(int agent) => cells[agent];
 
-    /// <summary>Where the agents of the cell <paramref name="x"/>, <paramref name="z"/> lie in <see cref="Members"/>
-    /// (an empty range for an empty cell).</summary>
-    public (int Start, int End) CellRange(int x, int z)
+    /// <summary>The first agent of the cell <paramref name="x"/>, <paramref name="z"/>, or −1; <see cref="Next"/>
+    /// walks on through the cell.</summary>
+    public int First(int x, int z)
     {
         var slot = Slot(Key(x, z));
-        return slotStamps[slot] == stamp ? (cellStart[slot], cellStart[slot] + cellCount[slot]) : (0, 0);
+        return slotStamps[slot] == stamp ? firstInCell[slot] : -1;
     }
+
+    public int Next(int agent) => nextInCell[agent];
 
     /// <summary>A table of at least twice as many slots as agents (so probes stay short), marked empty.</summary>
     private void Prepare(int agents)
@@ -115,8 +84,7 @@ internal sealed class AgentGrid
         {
             slotBits = Math.Max(bits, slotBits);
             cellKeys = new long[1 << slotBits];
-            cellStart = new int[1 << slotBits];
-            cellCount = new int[1 << slotBits];
+            firstInCell = new int[1 << slotBits];
             slotStamps = new int[1 << slotBits];
             // Stamps start again: no agent may look bucketed by an old fill's.
             Array.Clear(agentStamps);

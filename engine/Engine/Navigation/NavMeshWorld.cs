@@ -197,8 +197,6 @@ public sealed class NavMeshWorld
             // keep one waiting, lies in neighbouring cells.
             grid.Fill(agents, widest * 2f + QueueSlack);
             var spots = grid.Spots;
-            var members = grid.Members;
-            var memberSpots = grid.MemberSpots;
             for (var i = 0; i < agents.Count; i++)
             {
                 if (!grid.Holds(i)) continue;
@@ -208,15 +206,12 @@ public sealed class NavMeshWorld
                 {
                     for (var dz = -1; dz <= 1; dz++)
                     {
-                        var (start, end) = grid.CellRange(x + dx, z + dz);
-                        for (var k = start; k < end; k++)
+                        for (var j = grid.First(x + dx, z + dz); j >= 0; j = grid.Next(j))
                         {
-                            var j = members[k];
                             if (j <= i) continue;
-                            ref readonly var other = ref memberSpots[k];
-                            var offset = spot.Position - other.Position;
+                            var offset = spot.Position - spots[j].Position;
                             if (MathF.Abs(offset.Y) > NavMesh.QueryExtents.Y) continue;
-                            var reach = spot.Radius + other.Radius;
+                            var reach = spot.Radius + spots[j].Radius;
                             var distanceSquared = offset.X * offset.X + offset.Z * offset.Z;
                             var waitingReach = reach + QueueSlack;
                             if (distanceSquared >= waitingReach * waitingReach) continue;
