@@ -82,6 +82,7 @@ public class WorldHealthBars : Behaviour
         if (!IsActiveAndEnabled) return;
         if (currentPlatform.IsAlive() && player.IsAlive() && Vector3.Distance(player.Transform.Position, currentPlatform.TargetPosition) < ArrivalDistance) reached.Add(currentPlatform);
         var camera = Camera.Main;
+        (Vector2 Min, Vector2 Scale)? placement = null;
         for (var i = markers.Count - 1; i >= 0; i--)
         {
             var marker = markers[i];
@@ -103,16 +104,18 @@ public class WorldHealthBars : Behaviour
             if (marker.Bar.GameObject.ActiveSelf != wanted) marker.Bar.GameObject.SetActive(wanted);
             if (!wanted) continue;
             marker.Bar.SetFraction(health.Fraction);
-            RectTransform.Of(marker.Bar.GameObject).AnchoredPosition = ToArea(new Vector2(screen.X, screen.Y));
+            // Placing bars moves neither their parent nor its scale: found once, for the first bar shown.
+            placement ??= AreaPlacement();
+            RectTransform.Of(marker.Bar.GameObject).AnchoredPosition = (new Vector2(screen.X, screen.Y) - placement.Value.Min) / placement.Value.Scale;
         }
     }
 
-    private Vector2 ToArea(Vector2 screen)
+    /// <summary>The bars' parent may not start at the screen's corner, and a scaled canvas lays them out in its own units.</summary>
+    private (Vector2 Min, Vector2 Scale) AreaPlacement()
     {
-        // The bars' parent may not start at the screen's corner, and a scaled canvas lays them out in its own units.
-        if (!area.IsAlive()) return screen;
+        if (!area.IsAlive()) return (Vector2.Zero, Vector2.One);
         var scale = area.Transform.LossyScale;
-        return (screen - area.ScreenRect.Min) / new Vector2(scale.X, scale.Y);
+        return (area.ScreenRect.Min, new Vector2(scale.X, scale.Y));
     }
 
     private static Vector3 Top(Marker marker)

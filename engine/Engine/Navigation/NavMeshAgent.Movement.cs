@@ -99,7 +99,7 @@ public sealed partial class NavMeshAgent
     {
         var total = 0f;
         var from = position;
-        var corners = path.Corners;
+        var corners = path.CornerList;
         for (var i = nextCorner; i < corners.Count; i++)
         {
             total += Vector3.Distance(from, corners[i]);
@@ -125,7 +125,7 @@ public sealed partial class NavMeshAgent
         // Braking only nears the goal; the last sliver is covered in the same step, so the walk ends where it should.
         if (goal - travel <= ArrivalTolerance) travel = goal;
         var start = position;
-        var corners = path.Corners;
+        var corners = path.CornerList;
         // Corners the agent already stands on are passed even without travel (a link may start there).
         while (nextCorner < corners.Count)
         {
@@ -202,7 +202,7 @@ public sealed partial class NavMeshAgent
     internal void HoldBlocked() => heldThisStep = true;
 
     /// <summary>Where the current path ends (the agent's position without one).</summary>
-    internal Vector3 PathEnd => HasPath ? path.Corners[^1] : position;
+    internal Vector3 PathEnd => HasPath ? path.CornerList[^1] : position;
 
     private void BeginLink(PathLinkCrossing crossing)
     {
@@ -210,7 +210,7 @@ public sealed partial class NavMeshAgent
         linkEndCorner = crossing.StartCorner + 1;
         nextCorner = linkEndCorner;
         var component = crossing.Link.Component;
-        linkData = new OffMeshLinkData(path.Corners[crossing.StartCorner], path.Corners[linkEndCorner], component.IsAlive() ? component : null);
+        linkData = new OffMeshLinkData(path.CornerList[crossing.StartCorner], path.CornerList[linkEndCorner], component.IsAlive() ? component : null);
         crossingByItself = AutoTraverseOffMeshLink;
         linkTravelled = 0f;
         if (!crossingByItself) currentSpeed = 0f;

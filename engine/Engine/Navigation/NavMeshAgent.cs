@@ -98,7 +98,8 @@ public sealed partial class NavMeshAgent : Behaviour
 
     /// <summary>Whether the agent holds a path (complete or partial), kept on arrival; false before a destination,
     /// after <see cref="ResetPath"/> or disabling, and while no path could be found.</summary>
-    public bool HasPath => path.Corners.Count > 0;
+    // The corner list itself, not its read-only view: a crowd asks this of every agent many times a frame.
+    public bool HasPath => path.CornerList.Count > 0;
 
     /// <summary>A copy of the current path.</summary>
     public NavMeshPath Path
@@ -112,7 +113,7 @@ public sealed partial class NavMeshAgent : Behaviour
     }
 
     /// <summary>The corner the agent is walking towards (its position when it has no path).</summary>
-    public Vector3 SteeringTarget => HasPath && nextCorner < path.Corners.Count ? path.Corners[nextCorner] : Transform.Position;
+    public Vector3 SteeringTarget => HasPath && nextCorner < path.CornerList.Count ? path.CornerList[nextCorner] : Transform.Position;
 
     /// <summary>The agent's velocity in units per second (zero while it stands).</summary>
     public Vector3 Velocity { get; private set; }

@@ -159,6 +159,8 @@ public sealed class NavMeshWorld
         stepping = true;
         try
         {
+            // The widest agent that can be pushed, for separation, taken while each agent's fields are at hand.
+            var widest = 0f;
             foreach (var agent in agents)
             {
                 try
@@ -169,8 +171,9 @@ public sealed class NavMeshWorld
                 {
                     Debug.LogException(exception, agent);
                 }
+                if (agent.CanBePushed) widest = MathF.Max(widest, agent.Radius);
             }
-            Separate();
+            Separate(widest);
         }
         finally
         {
@@ -186,28 +189,33 @@ public sealed class NavMeshWorld
     /// walker that runs into an agent standing at its destination, or into one waiting nearer to it for the same
     /// destination, stops and waits, so that a crowd queues instead of shoving for ever; it walks on once nothing
     /// ahead of it stands in its way.</summary>
-    private void Separate()
+    private void Separate(float widest)
     {
-        var widest = 0f;
-        foreach (var agent in agents)
-        {
-            if (agent.CanBePushed) widest = MathF.Max(widest, agent.Radius);
-        }
         if (widest > 0f)
         {
             // Cells as wide as the widest pair's reach and a waiting agent's slack: every pair that can touch, or
             // keep one waiting, lies in neighbouring cells.
             grid.Fill(agents, widest * 2f + QueueSlack);
+            var spots = grid.Spots;
             for (var i = 0; i < agents.Count; i++)
             {
-                if (!agents[i].CanBePushed) continue;
+                if (!grid.Holds(i)) continue;
+                var (x, z) = grid.CellOf(i);
+                var spot = spots[i];
                 for (var dx = -1; dx <= 1; dx++)
                 {
                     for (var dz = -1; dz <= 1; dz++)
                     {
-                        for (var j = grid.First(agents[i].SimulatedPosition, dx, dz); j >= 0; j = grid.Next(j))
+                        for (var j = grid.First(x + dx, z + dz); j >= 0; j = grid.Next(j))
                         {
-                            if (j > i) Separate(agents[i], agents[j]);
+                            if (j <= i) continue;
+                            var offset = spot.Position - spots[j].Position;
+                            if (MathF.Abs(offset.Y) > NavMesh.QueryExtents.Y) continue;
+                            var reach = spot.Radius + spots[j].Radius;
+                            var distanceSquared = offset.X * offset.X + offset.Z * offset.Z;
+                            var waitingReach = reach + QueueSlack;
+                            if (distanceSquared >= waitingReach * waitingReach) continue;
+                            Separate(i, j, offset, reach, distanceSquared);
                         }
                     }
                 }
@@ -217,47 +225,45 @@ public sealed class NavMeshWorld
         foreach (var agent in agents) agent.SettlePush(current);
     }
 
-    private static void Separate(NavMeshAgent a, NavMeshAgent b)
+    /// <summary>A pair of agents within a waiting agent's slack of touching.</summary>
+    private void Separate(int i, int j, Vector3 offset, float reach, float distanceSquared)
     {
-        var offset = a.SimulatedPosition - b.SimulatedPosition;
-        if (MathF.Abs(offset.Y) > NavMesh.QueryExtents.Y) return;
-        var reach = a.Radius + b.Radius;
-        var distanceSquared = offset.X * offset.X + offset.Z * offset.Z;
-        var waitingReach = reach + QueueSlack;
-        if (distanceSquared >= waitingReach * waitingReach) return;
-        KeepWaiting(a, b, reach);
-        KeepWaiting(b, a, reach);
+        KeepWaiting(i, j, reach);
+        KeepWaiting(j, i, reach);
         if (distanceSquared >= reach * reach) return;
         var distance = MathF.Sqrt(distanceSquared);
         // Agents on the same spot part along x, the earlier one to +x, so runs repeat.
         var away = distance > 1E-5f ? new Vector3(offset.X / distance, 0f, offset.Z / distance) : Vector3.UnitX;
         var overlap = away * (reach - distance);
+        var (a, b) = (agents[i], agents[j]);
         var shareOfA = a.AvoidancePriority == b.AvoidancePriority ? 0.5f : a.AvoidancePriority > b.AvoidancePriority ? 1f : 0f;
         if (shareOfA > 0f) a.Push(overlap * shareOfA);
         if (shareOfA < 1f) b.Push(overlap * (shareOfA - 1f));
-        StopIfBlocked(a, b, reach);
-        StopIfBlocked(b, a, reach);
+        StopIfBlocked(i, j, reach);
+        StopIfBlocked(j, i, reach);
     }
 
-    private static void StopIfBlocked(NavMeshAgent walker, NavMeshAgent other, float reach)
+    private void StopIfBlocked(int walker, int other, float reach)
     {
-        if (walker.IsWalking && StandsInTheWay(other, walker, reach)) walker.StopBlocked();
+        if (agents[walker].IsWalking && StandsInTheWay(other, walker, reach)) agents[walker].StopBlocked();
     }
 
-    private static void KeepWaiting(NavMeshAgent waiter, NavMeshAgent other, float reach)
+    private void KeepWaiting(int waiter, int other, float reach)
     {
-        if (waiter.IsBlocked && StandsInTheWay(other, waiter, reach)) waiter.HoldBlocked();
+        if (agents[waiter].IsBlocked && StandsInTheWay(other, waiter, reach)) agents[waiter].HoldBlocked();
     }
 
     /// <summary>Whether <paramref name="other"/> stands at the destination of <paramref name="agent"/>, or waits
     /// for the same destination nearer to it (only nearer, so that waiting agents cannot hold each other up once
     /// those at the front are gone).</summary>
-    private static bool StandsInTheWay(NavMeshAgent other, NavMeshAgent agent, float reach)
+    private bool StandsInTheWay(int other, int agent, float reach)
     {
-        var end = agent.PathEnd;
-        if (WithinReach(end, other.SimulatedPosition, reach)) return true;
-        return !other.IsWalking && other.HasPath && WithinReach(end, other.PathEnd, reach)
-            && FlatDistanceSquared(other.SimulatedPosition, end) < FlatDistanceSquared(agent.SimulatedPosition, end);
+        var spots = grid.Spots;
+        var end = spots[agent].PathEnd;
+        var there = spots[other];
+        if (WithinReach(end, there.Position, reach)) return true;
+        return there.HasPath && !agents[other].IsWalking && WithinReach(end, there.PathEnd, reach)
+            && FlatDistanceSquared(there.Position, end) < FlatDistanceSquared(spots[agent].Position, end);
     }
 
     private static bool WithinReach(Vector3 a, Vector3 b, float reach) => FlatDistanceSquared(a, b) < reach * reach;

@@ -15,13 +15,14 @@ internal sealed class PathFinder
     private int[] closed = [];
     private int[] reached = [];
     private int generation;
+    private (NavMeshData? Mesh, Vector3 To, int AreaMask, int End, Vector3 EndPoint) lastEnd;
 
     public bool Find(NavMeshData mesh, Vector3 from, Vector3 to, int areaMask, NavMeshPath path)
     {
         path.ClearCorners();
         var start = mesh.FindNearest(from, NavMesh.QueryExtents.X, NavMesh.QueryExtents.Y, areaMask, out var startPoint);
         if (start < 0) return false;
-        var end = mesh.FindNearest(to, float.MaxValue, areaMask, out var endPoint);
+        var end = NearestEnd(mesh, to, areaMask, out var endPoint);
         if (end < 0) return false;
 
         var graph = mesh.Corners;
@@ -41,6 +42,25 @@ internal sealed class PathFinder
         path.Status = complete ? NavMeshPathStatus.Complete : NavMeshPathStatus.Partial;
         return true;
     }
+
+    /// <summary>The mesh point nearest to a path's end. A hunting crowd asks for paths to the same point one agent
+    /// after another, and a mesh's polygons never change (a rebuild makes a new mesh): the last answer is kept.</summary>
+    private int NearestEnd(NavMeshData mesh, Vector3 to, int areaMask, out Vector3 endPoint)
+    {
+        if (lastEnd.Mesh != mesh || !SameBits(lastEnd.To, to) || lastEnd.AreaMask != areaMask)
+        {
+            var end = mesh.FindNearest(to, float.MaxValue, areaMask, out var point);
+            lastEnd = (mesh, to, areaMask, end, point);
+        }
+        endPoint = lastEnd.EndPoint;
+        return lastEnd.End;
+    }
+
+    // Bit for bit: a point the mesh's answer may hand back unchanged keeps the sign of its zeros.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private void Prepare(int polygons, int nodes)
     {

@@ -15,6 +15,11 @@ public sealed class ParticleSystem : Component
     private int burstsFired;
     private readonly Dictionary<GameObject, List<ParticleCollisionEvent>> hits = new(ReferenceEqualityComparer.Instance);
     private readonly List<GameObject> hitOrder = [];
+    // Lists of hits dropped with their targets, and the copy that messages are delivered from: kept for reuse, so
+    // that a spray allocates nothing frame after frame.
+    private readonly Stack<List<ParticleCollisionEvent>> spareLists = [];
+    private GameObject[] delivering = [];
+    private bool sending;
 
     /// <summary>Duration, looping and what particles start with; changes apply to particles emitted from then on.</summary>
     [field: SerializeField] public ParticleMainModule Main { get; private set; } = new();
@@ -184,7 +189,7 @@ public sealed class ParticleSystem : Component
         var target = collider.GameObject;
         if (!hits.TryGetValue(target, out var list))
         {
-            list = [];
+            list = spareLists.TryPop(out var spare) ? spare : [];
             hits[target] = list;
         }
         if (list.Count == 0) hitOrder.Add(target);
@@ -195,18 +200,44 @@ public sealed class ParticleSystem : Component
     {
         foreach (var target in hitOrder) hits[target].Clear();
         hitOrder.Clear();
-        if (hits.Count > 64) hits.Clear();
+        if (hits.Count <= 64) return;
+        foreach (var list in hits.Values) spareLists.Push(list);
+        hits.Clear();
     }
 
     private void SendMessages()
     {
+        var count = hitOrder.Count;
+        if (count == 0) return;
         var own = GameObject;
-        // A handler may switch the system off, which clears its hits: deliver from a copy.
-        foreach (var target in hitOrder.ToArray())
+        // A handler may switch the system off, which clears its hits, or step it again: deliver from a copy, a new
+        // one for a step inside a handler.
+        var targets = sending ? new GameObject[count] : Delivering(count);
+        hitOrder.CopyTo(targets);
+        var outer = !sending;
+        sending = true;
+        try
         {
-            BehaviourMessages.Send(target, new BehaviourMessages.ParticleCollision(own));
-            BehaviourMessages.Send(own, new BehaviourMessages.ParticleCollision(target));
+            for (var i = 0; i < count; i++)
+            {
+                BehaviourMessages.Send(targets[i], new BehaviourMessages.ParticleCollision(own));
+                BehaviourMessages.Send(own, new BehaviourMessages.ParticleCollision(targets[i]));
+            }
         }
+        finally
+        {
+            if (outer)
+            {
+                sending = false;
+                Array.Clear(targets, 0, count);
+            }
+        }
+    }
+
+    private GameObject[] Delivering(int count)
+    {
+        if (delivering.Length < count) delivering = new GameObject[Math.Max(count, delivering.Length * 2)];
+        return delivering;
     }
 
     /// <summary>Joins the simulated systems and, with <see cref="ParticleMainModule.PlayOnAwake"/>, plays.</summary>

@@ -45,17 +45,10 @@ public sealed class RectTransform : Component
 
     /// <summary>Width and height in this object's own units (before any scale); a root canvas is the screen in
     /// units of its own scale, so that a scaled canvas still covers the screen exactly.</summary>
-    public Vector2 Size => FillsScreen ? ScreenInOwnUnits : ParentSpaceRect.Size * (AnchorMax - AnchorMin) + SizeDelta;
+    public Vector2 Size => FillsScreen ? ScreenInOwnUnits : SizeWithin(ParentSpaceRect);
 
     /// <summary>The rectangle in this object's own space, whose origin is the pivot.</summary>
-    public Rect Rect
-    {
-        get
-        {
-            var size = Size;
-            return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public Rect Rect => RectOfSize(Size);
 
     /// <summary>The bounding rectangle of the four world corners, in screen pixels.</summary>
     public Rect ScreenRect
@@ -109,10 +102,26 @@ public sealed class RectTransform : Component
     internal void SyncTree()
     {
         Sync();
+        SyncChildren(Rect);
+    }
+
+    /// <summary>Each element's rectangle is worked out once and handed down: asked for by each child, it would be
+    /// worked out again up the whole chain of parents.</summary>
+    private void SyncChildren(Rect rect)
+    {
         // By index: a foreach over the read-only list would allocate an enumerator per element, every frame.
         var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++) children[i].GameObject.RectTransform?.SyncTree();
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.RectTransform is not { } child) continue;
+            child.SyncWithin(rect);
+            child.SyncChildren(child.RectOfSize(child.SizeWithin(rect)));
+        }
     }
+
+    private Rect RectOfSize(Vector2 size) => new(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+
+    private Vector2 SizeWithin(Rect parent) => parent.Size * (AnchorMax - AnchorMin) + SizeDelta;
 
     private static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
 
@@ -131,9 +140,6 @@ public sealed class RectTransform : Component
 
     private Vector2 AnchorPoint(Rect parent) => parent.Min + parent.Size * Vector2.Lerp(AnchorMin, AnchorMax, Pivot);
 
-    // Below a UI parent the layout lives in the parent's space; at the root it is the screen, i.e. the world.
-    private Vector3 CurrentPosition => ParentRect is null ? Transform.Position : Transform.LocalPosition;
-
     private void SyncChain()
     {
         ParentRect?.SyncChain();
@@ -143,24 +149,32 @@ public sealed class RectTransform : Component
     /// <summary>Adopts a move that code made through the transform, then writes the layout's position into it.</summary>
     private void Sync()
     {
-        var current = CurrentPosition;
-        Vector2 target;
-        if (FillsScreen)
+        if (ParentRect is { } parent)
         {
-            target = Pivot * ScreenSize;
+            SyncWithin(parent.Rect);
+            return;
         }
-        else
-        {
-            var anchor = AnchorPoint(ParentSpaceRect);
-            if (current != syncedPosition) anchoredPosition = new Vector2(current.X, current.Y) - anchor;
-            target = anchor + anchoredPosition;
-        }
-        if (target.X != current.X || target.Y != current.Y)
-        {
-            var position = new Vector3(target, current.Z);
-            if (ParentRect is null) Transform.Position = position;
-            else Transform.LocalPosition = position;
-        }
-        syncedPosition = CurrentPosition;
+        // At the root the layout lives on the screen, i.e. in the world.
+        var current = Transform.Position;
+        var target = GetComponent<Canvas>() is not null ? Pivot * ScreenSize : Anchored(current, new Rect(0f, 0f, Screen.Width, Screen.Height));
+        if (target.X != current.X || target.Y != current.Y) Transform.Position = new Vector3(target, current.Z);
+        syncedPosition = Transform.Position;
+    }
+
+    /// <summary><see cref="Sync"/> below a UI parent whose rectangle is <paramref name="parent"/>: the layout lives in
+    /// the parent's space.</summary>
+    private void SyncWithin(Rect parent)
+    {
+        var current = Transform.LocalPosition;
+        var target = Anchored(current, parent);
+        if (target.X != current.X || target.Y != current.Y) Transform.LocalPosition = new Vector3(target, current.Z);
+        syncedPosition = Transform.LocalPosition;
+    }
+
+    private Vector2 Anchored(Vector3 current, Rect parent)
+    {
+        var anchor = AnchorPoint(parent);
+        if (current != syncedPosition) anchoredPosition = new Vector2(current.X, current.Y) - anchor;
+        return anchor + anchoredPosition;
     }
 }

@@ -106,6 +106,44 @@ public sealed class ParticleCollisionTests : EngineTest
         Assert.True(completed);
     }
 
+    [Fact]
+    public void Every_target_of_a_wide_volley_hears_of_it_though_a_handler_stops_the_gun_and_the_next_volley_reports_only_its_own_hits()
+    {
+        // More targets than the system keeps hit lists for between frames.
+        var targets = Enumerable.Range(0, 70).Select(i => Box($"t{i}", new Vector3(i * 3f, 0f, 5f), new Vector3(2f), Enemy)).ToArray();
+        var gun = Gun();
+        var heard = targets.Select(t => t.GameObject.AddComponent<ContactRecorder>()).ToArray();
+        var events = new List<ParticleCollisionEvent>();
+        var counts = new List<(string Target, int Events)>();
+        var stopAtFirst = true;
+        gun.GameObject.AddComponent<EventReader>().Read = other =>
+        {
+            counts.Add((other.Name, gun.GetCollisionEvents(other, events)));
+            if (stopAtFirst) gun.GameObject.SetActive(false);
+        };
+        void Volley(int targetCount)
+        {
+            for (var i = 0; i < targetCount; i++)
+            {
+                gun.Transform.Position = new Vector3(i * 3f, 0f, 0f);
+                gun.Emit(1);
+            }
+        }
+
+        Volley(70);
+        Host.StepUntil(() => counts.Count > 0, 60);
+        Assert.All(heard, recorder => Assert.Equal(["particle gun"], recorder.Journal));
+        Assert.Equal((targets[0].GameObject.Name, 1), counts[0]);
+
+        stopAtFirst = false;
+        gun.GameObject.SetActive(true);
+        counts.Clear();
+        Volley(2);
+        Host.StepUntil(() => counts.Count > 0, 60);
+        Assert.Equal([("t0", 1), ("t1", 1)], counts);
+        Assert.Equal(0, gun.GetCollisionEvents(targets[2].GameObject, events));
+    }
+
     private sealed class EventReader : Behaviour
     {
         public Action<GameObject> Read { get; set; } = _ => { };
