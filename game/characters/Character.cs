@@ -26,6 +26,10 @@ public class Character : Behaviour, ILive
 
     protected override void Awake() => currentHealth = MaxHealth;
 
+    protected override void OnEnable() => LevelRoster.Current.Join(this);
+
+    protected override void OnDisable() => LevelRoster.Current.Leave(this);
+
     protected override void OnDestroy() => disposables.Dispose();
 
     public virtual void TakeDamage(int amount)

@@ -52,6 +52,10 @@ public partial class EnemySpawner : Behaviour, ILive, IActivate
 
     private Vector3 SpawnPosition => (spawnPoint ?? Transform).Position;
 
+    protected override void OnEnable() => LevelRoster.Current.Join(this);
+
+    protected override void OnDisable() => LevelRoster.Current.Leave(this);
+
     protected override void Awake()
     {
         if (spawnPoint is null) Debug.LogError($"Enemy spawner '{GameObject.Name}' has no spawn point; it spawns at its own position.", this);

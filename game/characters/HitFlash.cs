@@ -13,6 +13,7 @@ public class HitFlash : Behaviour
     public Material? bodyMaterial;
 
     private readonly List<MeshRenderer> flashing = [];
+    private readonly List<MeshRenderer> body = [];
     private ILive? live;
     private int lastHealth;
     private float left;
@@ -46,7 +47,8 @@ public class HitFlash : Behaviour
     {
         left = seconds;
         if (flashing.Count > 0 || flashMaterial is null) return;
-        foreach (var renderer in GetComponentsInChildren<MeshRenderer>())
+        GameObject.GetComponentsInChildren(body);
+        foreach (var renderer in body)
         {
             if (renderer.SharedMaterial != bodyMaterial) continue;
             renderer.SharedMaterial = flashMaterial;

@@ -18,7 +18,7 @@ public sealed class TutorialPointer : Behaviour
         follower.offset = new Vector3(0f, 1.1f, 0f);
     }
 
-    /// <summary>Seconds of real time between two searches for the nearest target, which walk the scene.</summary>
+    /// <summary>Seconds of real time between two searches for the nearest target.</summary>
     private const float SearchInterval = 0.2f;
 
     private float nextSearch;
@@ -41,14 +41,14 @@ public sealed class TutorialPointer : Behaviour
         }
         if (spawners)
         {
-            foreach (var spawner in FindObjectsOfType<EnemySpawner>())
+            foreach (var spawner in LevelRoster.Current.Spawners)
             {
                 if (!spawner.IsDead) Consider(spawner.Transform);
             }
         }
         else
         {
-            foreach (var character in FindObjectsOfType<Character>())
+            foreach (var character in LevelRoster.Current.Characters)
             {
                 if (character is not Player && !character.IsDead) Consider(character.Transform);
             }

@@ -19,20 +19,20 @@ public sealed class CanvasRegistry
     public static CanvasRegistry Current => World.Current.GetSystem<CanvasRegistry>();
 
     /// <summary>The enabled root canvases, in drawing order (lowest sorting order first).</summary>
-    public IReadOnlyList<Canvas> RootCanvases
+    public IReadOnlyList<Canvas> RootCanvases => SortedRoots();
+
+    // A list rather than the interface, so that the frame's walks over it do not box an enumerator.
+    private List<Canvas> SortedRoots()
     {
-        get
+        sorted.Clear();
+        canvases.Sort(static (a, b) => a.Canvas.SortingOrder != b.Canvas.SortingOrder
+            ? a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder)
+            : a.Sequence.CompareTo(b.Sequence));
+        foreach (var (canvas, _) in canvases)
         {
-            sorted.Clear();
-            canvases.Sort(static (a, b) => a.Canvas.SortingOrder != b.Canvas.SortingOrder
-                ? a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder)
-                : a.Sequence.CompareTo(b.Sequence));
-            foreach (var (canvas, _) in canvases)
-            {
-                if (canvas.IsRootCanvas) sorted.Add(canvas);
-            }
-            return sorted;
+            if (canvas.IsRootCanvas) sorted.Add(canvas);
         }
+        return sorted;
     }
 
     internal void Add(Canvas canvas) => canvases.Add((canvas, nextSequence++));
@@ -41,7 +41,7 @@ public sealed class CanvasRegistry
 
     private void SyncLayouts()
     {
-        foreach (var canvas in RootCanvases)
+        foreach (var canvas in SortedRoots())
         {
             if (canvas.GetComponent<CanvasScaler>() is { Enabled: true } scaler) scaler.Apply();
             canvas.RectTransform.SyncTree();
@@ -53,7 +53,7 @@ public sealed class CanvasRegistry
     public void CollectDrawList(List<UIDrawItem> items)
     {
         items.Clear();
-        foreach (var canvas in RootCanvases) Visit(canvas.Transform, GroupState.None, null, items);
+        foreach (var canvas in SortedRoots()) Visit(canvas.Transform, GroupState.None, null, items);
     }
 
     /// <summary>The topmost element under the point that takes the pointer, or null.</summary>

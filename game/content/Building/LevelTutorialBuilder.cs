@@ -88,7 +88,7 @@ public static class LevelTutorialBuilder
         return step;
     }
 
-    /// <summary>Asks <paramref name="search"/>, which walks the scene, at most every <see cref="SearchInterval"/>
+    /// <summary>Asks <paramref name="search"/> at most every <see cref="SearchInterval"/>
     /// seconds of real time: a step asks every frame, and a fraction of a second later is soon enough to move on.</summary>
     private static Func<bool> NowAndThen(Func<bool> search)
     {
@@ -102,9 +102,9 @@ public static class LevelTutorialBuilder
     }
 
     private static bool AnEnemyDied() =>
-        Object.FindObjectsOfType<Character>().Any(character => character is not Player && character.IsDead);
+        LevelRoster.Current.Characters.Any(character => character is not Player && character.IsDead);
 
-    private static bool ASpawnerBroke() => Object.FindObjectsOfType<EnemySpawner>().Any(spawner => spawner.IsDead);
+    private static bool ASpawnerBroke() => LevelRoster.Current.Spawners.Any(spawner => spawner.IsDead);
 
     /// <summary>The tutorial's screen: the controller's object with the info plate, the pulsing indicator and the
     /// points they move between. The controller starts inactive; the tutorial opens it.</summary>

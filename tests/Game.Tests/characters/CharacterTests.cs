@@ -14,6 +14,26 @@ public class CharacterTests : EngineTest
     }
 
     [Fact]
+    public void The_roster_holds_the_characters_enabled_on_active_objects_and_none_from_a_template()
+    {
+        var template = GameObject.CreateTemplate("Template");
+        template.AddComponent<Character>();
+        var (first, _) = Spawn();
+        var (second, _) = Spawn();
+        Assert.Equal([first, second], LevelRoster.Current.Characters);
+
+        first.GameObject.SetActive(false);
+        second.Enabled = false;
+        Assert.Empty(LevelRoster.Current.Characters);
+
+        second.Enabled = true;
+        first.GameObject.SetActive(true);
+        Object.Destroy(second.GameObject);
+        Host.Step();
+        Assert.Equal([first], LevelRoster.Current.Characters);
+    }
+
+    [Fact]
     public void Health_starts_at_max_health_read_at_creation()
     {
         var template = GameObject.CreateTemplate("Tough");
