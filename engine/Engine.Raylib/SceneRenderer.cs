@@ -39,7 +39,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly RoundParticleTexture particleTexture = new();
     private readonly GpuMeshCache meshes = new();
     private readonly DetailLevels detail = new();
-    private readonly List<(Mesh Mesh, Material Material, Matrix4x4 Matrix, float Distance)> transparent = [];
+    private readonly MergedMeshes farTransparent = new();
+    private readonly List<(Mesh Mesh, Material Material, Matrix4x4 Matrix, float Distance, bool Coarse)> transparent = [];
     private readonly List<LineRenderer> lines = [];
     private int plainDrawCalls;
     private long plainTriangles;
@@ -172,17 +173,26 @@ public sealed class SceneRenderer : IDisposable
             var material = meshRenderer.SharedMaterial ?? defaultMaterial;
             var matrix = meshRenderer.Transform.LocalToWorldMatrix;
             var bounds = MeshRenderer.TransformBounds(mesh.Bounds, matrix);
-            if (Detail) mesh = detail.Pick(mesh, PixelSize(bounds, matrix, eye, forward, pixelPerDepth));
+            var drawn = Detail ? detail.Pick(mesh, PixelSize(bounds, matrix, eye, forward, pixelPerDepth)) : mesh;
+            var coarse = !ReferenceEquals(drawn, mesh);
+            mesh = drawn;
             // Transparent meshes cast too, where the depth shader finds them mostly opaque (foam once faded in).
             if (sunBox is { } box && box.Intersects(bounds)) casters.Add(mesh, material, matrix);
             if (!seen.Intersects(bounds)) continue;
-            if (material.Transparent) transparent.Add((mesh, material, matrix, Vector3.DistanceSquared(bounds.Center, eye)));
+            if (material.Transparent) transparent.Add((mesh, material, matrix, Vector3.DistanceSquared(bounds.Center, eye), coarse));
             else batches.Add(mesh, material, matrix);
         }
         transparent.Sort(static (a, b) => a.Material.RenderQueue != b.Material.RenderQueue
             ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue)
             : b.Distance.CompareTo(a.Distance));
-        foreach (var (mesh, material, matrix, _) in transparent) batches.AddKept(mesh, material, matrix);
+        // Coarse ones of one material go into one mesh, drawn where the farthest of them comes.
+        farTransparent.Clear();
+        foreach (var (mesh, material, matrix, _, coarse) in transparent)
+        {
+            var first = farTransparent.Material is null;
+            if (!coarse || !Batching || !farTransparent.TryAdd(mesh, material, matrix)) batches.AddKept(mesh, material, matrix);
+            else if (first) batches.AddKept(farTransparent.Mesh, material, Matrix4x4.Identity);
+        }
         batches.Build();
         casters.Build();
     }
