@@ -16,8 +16,6 @@ public sealed class DetailLevels
     /// <summary>How many pixels wide the cells of the copy drawn may be: vertices move by about a pixel.</summary>
     public const float PixelsPerCell = 2f;
 
-    private const float SmoothPixelsFactor = 2f;
-
     private const int FramesToKeepUnused = 3;
 
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -39,8 +37,7 @@ public sealed class DetailLevels
     public Mesh Pick(Mesh mesh, float pixelSize)
     {
         if (mesh.Coarse is { } made && pixelSize >= mesh.CoarseFrom) return made;
-        // Smooth surfaces (shared vertices) hide merged cells better than flat faces do: twice the width for them.
-        var level = LevelFor(mesh.VertexCount < mesh.IndexCount ? pixelSize * SmoothPixelsFactor : pixelSize);
+        var level = LevelFor(pixelSize);
         if (level < 0) return mesh;
         if (!entries.TryGetValue(mesh, out var entry))
         {

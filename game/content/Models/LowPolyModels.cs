@@ -25,15 +25,16 @@ public static class LowPolyModels
             .AddBox(new Vector3(0.07f * k, 0.2f * k, 0.151f * k), new Vector3(0.05f, 0.05f, 0.01f) * k, dark);
         if (style.BunnyEars) Ears(headBuilder, style, k);
         var headMesh = headBuilder.Build("Head");
-        // The coarse head is skin under a band of hair, its eyes only the faces that show.
+        // The coarse head is skin under a band of hair, its eyes only the faces that show, a centimetre out so that
+        // the depth buffer still tells them from the face far away.
         builder.Clear();
         if (style.BunnyEars) Ears(builder, style, k);
         foreach (var x in (ReadOnlySpan<float>)[-0.07f, 0.07f])
         {
-            var (l, r, b, t, z) = ((x - 0.025f) * k, (x + 0.025f) * k, 0.175f * k, 0.225f * k, 0.1551f * k);
+            var (l, r, b, t, z) = ((x - 0.025f) * k, (x + 0.025f) * k, 0.175f * k, 0.225f * k, 0.165f * k);
             builder.AddQuad(new Vector3(l, b, z), new Vector3(r, b, z), new Vector3(r, t, z), new Vector3(l, t, z), new Vector3(x * k, 0.2f * k, 0f), dark);
         }
-        headMesh.Coarse = Banded(builder, new Vector2(0.31f, 0.31f) * k, [(0.01f * k, style.Skin), (0.3f * k, style.Hair), (0.38f * k, default)], "Head Coarse");
+        headMesh.Coarse = Banded(builder, new Vector2(0.31f, 0.31f) * k, [(0.01f * k, style.Skin), (0.33f * k, style.Hair), (0.38f * k, default)], "Head Coarse");
         var head = Part(body, "Head", new Vector3(0f, 0.62f * k, 0f), material, Coarse(headMesh, k));
 
         var arm = builder.Clear().AddCapsule(new Vector3(0f, -0.3f * k, 0f), 0.07f * k, 0.62f * k, style.Shirt, 6, 2)
