@@ -8,9 +8,10 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace Foamline.Engine.Raylib;
 
 /// <summary>Draws the loaded scenes through the main camera: the sun's shadow map, then opaque meshes in instanced
-/// batches, then transparent ones far to near without depth writes, then particles and lines. Where the OpenGL
-/// context cannot run the scene shader it draws each mesh with plain lighting and no shadows. Must be created and
-/// used while a window is open.</summary>
+/// batches, then transparent ones far to near without depth writes (the far ones of one material merged into one
+/// mesh), then particles and lines. Meshes only a few pixels across are drawn from coarser copies (see
+/// <see cref="DetailLevels"/>). Where the OpenGL context cannot run the scene shader it draws each mesh with plain
+/// lighting and no shadows. Must be created and used while a window is open.</summary>
 public sealed class SceneRenderer : IDisposable
 {
     /// <summary>Light used when a scene has none: from above, a little from the front and the left.</summary>
