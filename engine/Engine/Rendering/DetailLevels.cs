@@ -16,6 +16,9 @@ public sealed class DetailLevels
     /// <summary>How many pixels wide the cells of the copy drawn may be: vertices move by about a pixel.</summary>
     public const float PixelsPerCell = 2f;
 
+    /// <summary>The level (cells of 8 cm: a pixel of 4 cm or more) from which smooth meshes go one level coarser.</summary>
+    public const int SmoothCoarserFrom = 2;
+
     private const int FramesToKeepUnused = 3;
 
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -39,6 +42,9 @@ public sealed class DetailLevels
         if (mesh.Coarse is { } made && pixelSize >= mesh.CoarseFrom) return made;
         var level = LevelFor(pixelSize);
         if (level < 0) return mesh;
+        // Smooth surfaces (shared vertices, such as foam) hide merged cells better than flat faces: once they are
+        // small anyway, a level coarser.
+        if (level >= SmoothCoarserFrom && mesh.VertexCount < mesh.IndexCount) level = Math.Min(Levels - 1, level + 1);
         if (!entries.TryGetValue(mesh, out var entry))
         {
             entry = new Entry();

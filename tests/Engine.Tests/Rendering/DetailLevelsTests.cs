@@ -52,4 +52,27 @@ public sealed class DetailLevelsTests : EngineTest
         }
         Assert.Equal(1, levels.Count);
     }
+
+    [Fact]
+    public void A_small_smooth_mesh_is_drawn_a_level_coarser_than_a_flat_one_but_not_while_larger()
+    {
+        var smooth = new Mesh { Vertices = [.. Enumerable.Range(0, 64).Select(i => new Vector3(MathF.Cos(i * 0.1f), i * 0.01f, MathF.Sin(i * 0.1f)) * 0.3f)] };
+        smooth.Triangles = [.. Enumerable.Range(0, 62).SelectMany(i => (int[])[i, i + 1, i + 2, i, i + 2, i + 1])];
+        var levels = new DetailLevels();
+        var pixelAtFirstSmoothLevel = DetailLevels.FinestCell * (1 << DetailLevels.SmoothCoarserFrom) / DetailLevels.PixelsPerCell;
+
+        var below = levels.Pick(smooth, pixelAtFirstSmoothLevel * 0.9f);
+        var from = levels.Pick(smooth, pixelAtFirstSmoothLevel);
+
+        Assert.Equal(VerticesAt(smooth, DetailLevels.SmoothCoarserFrom - 1), below.VertexCount);
+        Assert.Equal(VerticesAt(smooth, DetailLevels.SmoothCoarserFrom + 1), from.VertexCount);
+        Assert.True(from.VertexCount < below.VertexCount);
+    }
+
+    private static int VerticesAt(Mesh mesh, int level)
+    {
+        var copy = new CoarseMesh(mesh, DetailLevels.FinestCell * (1 << level));
+        copy.Refresh();
+        return copy.Mesh?.VertexCount ?? mesh.VertexCount;
+    }
 }
