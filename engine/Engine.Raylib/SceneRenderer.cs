@@ -8,9 +8,10 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace Foamline.Engine.Raylib;
 
 /// <summary>Draws the loaded scenes through the main camera: the sun's shadow map, then opaque meshes in instanced
-/// batches, then transparent ones far to near without depth writes, then particles and lines. Where the OpenGL
-/// context cannot run the scene shader it draws each mesh with plain lighting and no shadows. Must be created and
-/// used while a window is open.</summary>
+/// batches, then transparent ones far to near without depth writes (the far ones of one material merged into one
+/// mesh), then particles and lines. Meshes only a few pixels across are drawn from coarser copies (see
+/// <see cref="DetailLevels"/>). Where the OpenGL context cannot run the scene shader it draws each mesh with plain
+/// lighting and no shadows. Must be created and used while a window is open.</summary>
 public sealed class SceneRenderer : IDisposable
 {
     /// <summary>Light used when a scene has none: from above, a little from the front and the left.</summary>
@@ -38,9 +39,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly InstanceBatches casters = new();
     private readonly RoundParticleTexture particleTexture = new();
     private readonly GpuMeshCache meshes = new();
-    private readonly List<(Mesh Mesh, Material Material, Matrix4x4 Matrix, float Distance)> transparent = [];
+    private readonly DetailLevels detail = new();
+    private readonly MergedMeshes farTransparent = new();
+    private readonly List<(Mesh Mesh, Material Material, Matrix4x4 Matrix, float Distance, bool Coarse)> transparent = [];
     private readonly List<LineRenderer> lines = [];
     private int plainDrawCalls;
+    private long plainTriangles;
 
     /// <summary>Loads the shaders and the shadow map once; a context that lacks what they need logs one line and is
     /// drawn the plain way.</summary>
@@ -73,8 +77,15 @@ public sealed class SceneRenderer : IDisposable
         set => batches.Grouping = casters.Grouping = value;
     }
 
+    /// <summary>Whether meshes only a few pixels across are drawn from coarser copies of themselves (default on);
+    /// off, every mesh is drawn at full detail however small it is.</summary>
+    public bool Detail { get; set; } = true;
+
     /// <summary>Draw calls of the last frame's meshes, shadow map included.</summary>
     public int DrawCalls => plainShader is null ? instances.DrawCalls + casterInstances.DrawCalls : plainDrawCalls;
+
+    /// <summary>Triangles the last frame's meshes sent to be drawn, shadow map included.</summary>
+    public long Triangles => plainShader is null ? instances.Triangles + casterInstances.Triangles : plainTriangles;
 
     /// <summary>Engine meshes that have a GPU copy.</summary>
     public int CachedMeshCount => meshes.Count;
@@ -83,6 +94,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw()
     {
         plainDrawCalls = 0;
+        plainTriangles = 0;
         var registry = RenderRegistry.Current;
         var camera = Camera.Main ?? (registry.Cameras.Count > 0 ? registry.Cameras[0] : null);
         Raylib_cs.Raylib.ClearBackground(ToRl(camera?.BackgroundColor ?? Color.Black));
@@ -90,7 +102,7 @@ public sealed class SceneRenderer : IDisposable
         {
             instances.Upload([]);
             casterInstances.Upload([]);
-            meshes.EndFrame();
+            EndFrame();
             return;
         }
 
@@ -99,7 +111,7 @@ public sealed class SceneRenderer : IDisposable
         ShadowFrustum? sun = Shadows && shadowMap is not null && depthShader is not null
             ? ShadowFrustum.Fit(camera, light.Direction, ShadowDistance, shadowMap.Size)
             : null;
-        Collect(registry, camera.Transform.Position, new ViewVolume(view), sun is { } box ? new ViewVolume(box.WorldToMap) : null);
+        Collect(registry, camera, new ViewVolume(view), sun is { } box ? new ViewVolume(box.WorldToMap) : null);
         // BeginMode3D for its matrix push and depth test only; our own matrices replace its camera at once.
         Raylib_cs.Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         // Our matrices are row-vector ones; raylib's are their transposes.
@@ -117,7 +129,13 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Raylib_cs.Raylib.EndMode3D();
+        EndFrame();
+    }
+
+    private void EndFrame()
+    {
         meshes.EndFrame();
+        detail.EndFrame();
     }
 
     /// <summary>Frees the GPU copies of meshes, the shaders, the shadow map and the particle texture; call it while the
@@ -135,8 +153,12 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Gathers what the camera sees and, with shadows, what casts into the sun's box; the rest is not drawn.</summary>
-    private void Collect(RenderRegistry registry, Vector3 eye, ViewVolume seen, ViewVolume? sunBox)
+    private void Collect(RenderRegistry registry, Camera camera, ViewVolume seen, ViewVolume? sunBox)
     {
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        // A pixel's width at depth 1: the view's height there, 2 / f, over the window's height in pixels.
+        var pixelPerDepth = 2f / (camera.ProjectionMatrix.M22 * camera.PixelHeight);
         batches.Clear();
         casters.Clear();
         transparent.Clear();
@@ -152,18 +174,37 @@ public sealed class SceneRenderer : IDisposable
             var material = meshRenderer.SharedMaterial ?? defaultMaterial;
             var matrix = meshRenderer.Transform.LocalToWorldMatrix;
             var bounds = MeshRenderer.TransformBounds(mesh.Bounds, matrix);
+            var drawn = Detail ? detail.Pick(mesh, PixelSize(bounds, matrix, eye, forward, pixelPerDepth)) : mesh;
+            var coarse = !ReferenceEquals(drawn, mesh);
+            mesh = drawn;
             // Transparent meshes cast too, where the depth shader finds them mostly opaque (foam once faded in).
             if (sunBox is { } box && box.Intersects(bounds)) casters.Add(mesh, material, matrix);
             if (!seen.Intersects(bounds)) continue;
-            if (material.Transparent) transparent.Add((mesh, material, matrix, Vector3.DistanceSquared(bounds.Center, eye)));
+            if (material.Transparent) transparent.Add((mesh, material, matrix, Vector3.DistanceSquared(bounds.Center, eye), coarse));
             else batches.Add(mesh, material, matrix);
         }
         transparent.Sort(static (a, b) => a.Material.RenderQueue != b.Material.RenderQueue
             ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue)
             : b.Distance.CompareTo(a.Distance));
-        foreach (var (mesh, material, matrix, _) in transparent) batches.AddKept(mesh, material, matrix);
+        // Coarse ones of one material go into one mesh, drawn where the farthest of them comes.
+        farTransparent.Clear();
+        foreach (var (mesh, material, matrix, _, coarse) in transparent)
+        {
+            var first = farTransparent.Material is null;
+            if (!coarse || !Batching || !farTransparent.TryAdd(mesh, material, matrix)) batches.AddKept(mesh, material, matrix);
+            else if (first) batches.AddKept(farTransparent.Mesh, material, Matrix4x4.Identity);
+        }
         batches.Build();
         casters.Build();
+    }
+
+    /// <summary>The width of a pixel, in the mesh's own units, at the nearest depth of its bounds.</summary>
+    private static float PixelSize(in Bounds bounds, in Matrix4x4 matrix, Vector3 eye, Vector3 forward, float pixelPerDepth)
+    {
+        var depth = Vector3.Dot(bounds.Center - eye, forward) - bounds.Extents.Length();
+        var scale = MathF.Sqrt(MathF.Max(new Vector3(matrix.M11, matrix.M12, matrix.M13).LengthSquared(),
+            MathF.Max(new Vector3(matrix.M21, matrix.M22, matrix.M23).LengthSquared(), new Vector3(matrix.M31, matrix.M32, matrix.M33).LengthSquared())));
+        return depth <= 0f || scale <= 0f ? 0f : depth * pixelPerDepth / scale;
     }
 
     private static SceneLight Light(RenderRegistry registry, Camera camera)
@@ -249,6 +290,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 Raylib_cs.Raylib.DrawMesh(chunk, shader.Material, model);
                 plainDrawCalls++;
+                plainTriangles += chunk.TriangleCount;
             }
         }
     }

@@ -39,12 +39,12 @@ public static class DrawCostBenchmark
         var levelRows = new List<Row>();
         errors += MeasureLevel(level, levelRows);
         output.WriteLine("Drawing the crowded level (draw only, 1280x720, median of " + MeasuredFrames + " frames):");
-        output.WriteLine("| characters | foam | shadows | batched ms | batched FPS | draw calls | naive ms | naive draw calls | batched / naive |");
-        output.WriteLine("|---:|---|---|---:|---:|---:|---:|---:|---:|");
+        output.WriteLine("| characters | foam | shadows | batched ms | batched FPS | draw calls | triangles | naive ms | naive draw calls | naive triangles | batched / naive |");
+        output.WriteLine("|---:|---|---|---:|---:|---:|---:|---:|---:|---:|---:|");
         foreach (var row in rows)
         {
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {row.Characters} | {(row.Foam ? "on" : "off")} | {(row.Shadows ? "on" : "off")} | {row.Batched.Milliseconds:F2} | {1000.0 / row.Batched.Milliseconds:F0} | {row.Batched.DrawCalls} | {row.Naive.Milliseconds:F2} | {row.Naive.DrawCalls} | {row.Batched.Milliseconds / row.Naive.Milliseconds:F2} |"));
+                $"| {row.Characters} | {(row.Foam ? "on" : "off")} | {(row.Shadows ? "on" : "off")} | {row.Batched.Milliseconds:F2} | {1000.0 / row.Batched.Milliseconds:F0} | {row.Batched.DrawCalls} | {row.Batched.Triangles:N0} | {row.Naive.Milliseconds:F2} | {row.Naive.DrawCalls} | {row.Naive.Triangles:N0} | {row.Batched.Milliseconds / row.Naive.Milliseconds:F2} |"));
         }
         output.WriteLine();
         foreach (var row in levelRows)
@@ -83,7 +83,7 @@ public static class DrawCostBenchmark
                 foreach (var shadows in (bool[])[false, true])
                 {
                     renderer.Shadows = shadows;
-                    var (batched, naive) = MeasurePair(window, batching => renderer.Batching = batching);
+                    var (batched, naive) = MeasurePair(window, engineWork => renderer.Batching = renderer.Detail = engineWork);
                     rows.Add(new Row(characters.Length, foam, shadows, batched, naive));
                 }
             }
@@ -188,6 +188,7 @@ public static class DrawCostBenchmark
         var perRound = MeasuredFrames / Rounds;
         var times = new[] { new double[perRound * Rounds], new double[perRound * Rounds] };
         var drawCalls = new int[2];
+        var triangles = new long[2];
         for (var round = 0; round < Rounds; round++)
         {
             for (var side = 0; side < 2; side++)
@@ -201,19 +202,20 @@ public static class DrawCostBenchmark
                     times[side][round * perRound + i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 }
                 drawCalls[side] = window.Renderer.DrawCalls;
+                triangles[side] = window.Renderer.Triangles;
             }
         }
         set(true);
-        return (Median(times[0], drawCalls[0]), Median(times[1], drawCalls[1]));
+        return (Median(times[0], drawCalls[0], triangles[0]), Median(times[1], drawCalls[1], triangles[1]));
     }
 
-    private static Sample Median(double[] times, int drawCalls)
+    private static Sample Median(double[] times, int drawCalls, long triangles)
     {
         Array.Sort(times);
-        return new Sample(times[times.Length / 2], drawCalls);
+        return new Sample(times[times.Length / 2], drawCalls, triangles);
     }
 
-    private readonly record struct Sample(double Milliseconds, int DrawCalls);
+    private readonly record struct Sample(double Milliseconds, int DrawCalls, long Triangles);
 
     private readonly record struct Row(int Characters, bool Foam, bool Shadows, Sample Batched, Sample Naive);
 }

@@ -17,9 +17,13 @@ internal sealed unsafe class InstanceBuffer : IDisposable
     /// <summary>Instanced draws issued since the last <see cref="Upload"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles those draws sent, every instance counted.</summary>
+    public long Triangles { get; private set; }
+
     public void Upload(ReadOnlySpan<MeshInstance> instances)
     {
         DrawCalls = 0;
+        Triangles = 0;
         if (instances.Length == 0) return;
         fixed (MeshInstance* data = instances)
         {
@@ -53,6 +57,7 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();
         DrawCalls++;
+        Triangles += (long)chunk.TriangleCount * count;
     }
 
     public void Dispose()
