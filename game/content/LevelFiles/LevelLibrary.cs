@@ -37,6 +37,8 @@ public static partial class LevelLibrary
         }
         if (entries.Length == 0) return [Problem(folder, "the folder holds no level files (*.json)")];
         var files = new List<(LevelFileCheck Check, int Number, bool Tutorial)>();
+        var named = entries.Where(entry => LevelName().IsMatch(Path.GetFileNameWithoutExtension(entry))).ToList();
+        var read = ReadAll(named);
         foreach (var entry in entries)
         {
             var file = Path.GetFileName(entry);
@@ -46,7 +48,7 @@ public static partial class LevelLibrary
                 files.Add((Problem(file, "a level file is named Level<number>.json or TutorialLevel<number>.json"), int.MaxValue, false));
                 continue;
             }
-            files.Add((Read(entry), int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), match.Groups[1].Length > 0));
+            files.Add((read[named.IndexOf(entry)], int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), match.Groups[1].Length > 0));
         }
         var ordered = files.OrderBy(f => f.Number).ThenBy(f => f.Tutorial ? 0 : 1).ToList();
         var checks = ordered.Select(f => f.Check).ToList();
@@ -67,12 +69,27 @@ public static partial class LevelLibrary
         return checks;
     }
 
-    private static LevelFileCheck Read(string path)
+    /// <summary>Every file read and checked, in the order given. The files are read in the background while the
+    /// world that checks whether they can be played starts: both are most of a start-up's work.</summary>
+    private static List<LevelFileCheck> ReadAll(List<string> paths)
+    {
+        if (paths.Count == 0) return [];
+        var reading = Task.Run(() => paths.Select(ReadUnchecked).ToList());
+        List<LevelFileCheck> read = [];
+        var problems = LevelPlayability.CheckEach(() =>
+        {
+            read = reading.GetAwaiter().GetResult();
+            return [.. read.Where(check => check.Level is not null).Select(check => (check.File, check.Level!))];
+        });
+        var next = 0;
+        return [.. read.Select(check => check.Level is not null && problems[next++] is { } problem ? check with { Level = null, Problem = problem } : check)];
+    }
+
+    private static LevelFileCheck ReadUnchecked(string path)
     {
         try
         {
-            var level = LevelFileReader.ReadFile(path);
-            return new LevelFileCheck(Path.GetFileName(path), level, null);
+            return new LevelFileCheck(Path.GetFileName(path), LevelFileReader.ReadFileUnchecked(path), null);
         }
         catch (LevelDataException exception)
         {

@@ -136,5 +136,32 @@ public sealed class LevelLibraryTests : IDisposable
         Assert.Contains("did you mean \"player\"", checks[2].Problem!.Message);
     }
 
+    [Fact]
+    public void Levels_checked_together_get_the_verdicts_they_get_alone()
+    {
+        // Each unplayable level sits between playable ones: what one level builds must be gone when the next is checked.
+        var unplayable = LevelFileReaderTests.UnplayableLevels().Select(row => (string)row[0]).ToList();
+        var levels = unplayable.SelectMany(json => new[] { Level, json }).Append(Level).ToList();
+        for (var i = 0; i < levels.Count; i++) File.WriteAllText(Path.Combine(directory, $"Level{i}.json"), levels[i]);
+
+        var checks = LevelLibrary.Check(directory);
+
+        Assert.Equal(levels.Count, checks.Count);
+        for (var i = 0; i < levels.Count; i++)
+        {
+            string? alone = null;
+            try
+            {
+                LevelFileReader.Read($"Level{i}.json", $"Level{i}", levels[i]);
+            }
+            catch (LevelDataException exception)
+            {
+                alone = exception.Message;
+            }
+            Assert.Equal(alone, checks[i].Problem?.Message);
+        }
+        Assert.Equal(unplayable.Count, checks.Count(check => check.Problem is not null));
+    }
+
     public void Dispose() => Directory.Delete(directory, true);
 }
