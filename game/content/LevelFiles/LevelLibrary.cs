@@ -37,19 +37,19 @@ public static partial class LevelLibrary
         }
         if (entries.Length == 0) return [Problem(folder, "the folder holds no level files (*.json)")];
         var files = new List<(LevelFileCheck Check, int Number, bool Tutorial)>();
-        var named = entries.Where(entry => LevelName().IsMatch(Path.GetFileNameWithoutExtension(entry))).ToList();
-        var read = ReadAll(named);
+        var named = new List<(string Path, int Number, bool Tutorial)>();
         foreach (var entry in entries)
         {
-            var file = Path.GetFileName(entry);
             var match = LevelName().Match(Path.GetFileNameWithoutExtension(entry));
             if (!match.Success)
             {
-                files.Add((Problem(file, "a level file is named Level<number>.json or TutorialLevel<number>.json"), int.MaxValue, false));
+                files.Add((Problem(Path.GetFileName(entry), "a level file is named Level<number>.json or TutorialLevel<number>.json"), int.MaxValue, false));
                 continue;
             }
-            files.Add((read[named.IndexOf(entry)], int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), match.Groups[1].Length > 0));
+            named.Add((entry, int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), match.Groups[1].Length > 0));
         }
+        var read = ReadAll(named.ConvertAll(level => level.Path));
+        files.AddRange(named.Select((level, i) => (read[i], level.Number, level.Tutorial)));
         var ordered = files.OrderBy(f => f.Number).ThenBy(f => f.Tutorial ? 0 : 1).ToList();
         var checks = ordered.Select(f => f.Check).ToList();
         var numbered = ordered.Where(f => f.Number != int.MaxValue).ToList();
@@ -69,18 +69,12 @@ public static partial class LevelLibrary
         return checks;
     }
 
-    /// <summary>Every file read and checked, in the order given. The files are read in the background while the
-    /// world that checks whether they can be played starts: both are most of a start-up's work.</summary>
+    /// <summary>Every file read and checked, in the order given; the playability of all is checked at once, which
+    /// spares each file a world of its own.</summary>
     private static List<LevelFileCheck> ReadAll(List<string> paths)
     {
-        if (paths.Count == 0) return [];
-        var reading = Task.Run(() => paths.Select(ReadUnchecked).ToList());
-        List<LevelFileCheck> read = [];
-        var problems = LevelPlayability.CheckEach(() =>
-        {
-            read = reading.GetAwaiter().GetResult();
-            return [.. read.Where(check => check.Level is not null).Select(check => (check.File, check.Level!))];
-        });
+        var read = paths.Select(ReadUnchecked).ToList();
+        var problems = LevelPlayability.CheckEach([.. read.Where(check => check.Level is not null).Select(check => (check.File, check.Level!))]);
         var next = 0;
         return [.. read.Select(check => check.Level is not null && problems[next++] is { } problem ? check with { Level = null, Problem = problem } : check)];
     }

@@ -20,16 +20,16 @@ public static class LevelPlayability
     /// <summary>Throws a <see cref="LevelDataException"/> naming what makes the level unplayable.</summary>
     public static void Check(string file, LevelData level)
     {
-        if (CheckEach(() => [(file, level)])[0] is { } problem) throw problem;
+        if (CheckEach([(file, level)])[0] is { } problem) throw problem;
     }
 
     /// <summary>What makes each level unplayable, null for a playable one. The levels are checked one after another
-    /// in one isolated world, each on ground of its own (what one builds is gone before the next is built); they
-    /// are asked for once that world is up, so that reading them can go on while it starts.</summary>
-    public static IReadOnlyList<LevelDataException?> CheckEach(Func<IReadOnlyList<(string File, LevelData Level)>> levels)
+    /// in one isolated world, each on ground of its own: what one builds is gone before the next is built.</summary>
+    public static IReadOnlyList<LevelDataException?> CheckEach(IReadOnlyList<(string File, LevelData Level)> levels)
     {
         ArgumentNullException.ThrowIfNull(levels);
-        return IsolatedWorld.Run(() => levels().Select(entry => FindProblem(entry.File, entry.Level)).ToList());
+        if (levels.Count == 0) return [];
+        return IsolatedWorld.Run(() => levels.Select(entry => FindProblem(entry.File, entry.Level)).ToList());
     }
 
     private static LevelDataException? FindProblem(string file, LevelData level)
