@@ -69,10 +69,11 @@ public sealed partial class AutoPlayer
         {
             if (collider is null || !collider.Enabled || !collider.GameObject.ActiveInHierarchy) return;
             var point = collider.Bounds.Center;
-            var screen = camera.WorldToScreenPoint(point);
-            if (screen.Z <= 0.1f || screen.X < 0f || screen.Y < 0f || screen.X > Screen.Width || screen.Y > Screen.Height) return;
+            // The cheaper test first: one no nearer than the best so far is never taken, whatever the screen shows.
             var distance = Vector3.Distance(from, point);
             if (distance >= bestDistance) return;
+            var screen = camera.WorldToScreenPoint(point);
+            if (screen.Z <= 0.1f || screen.X < 0f || screen.Y < 0f || screen.X > Screen.Width || screen.Y > Screen.Height) return;
             bestDistance = distance;
             best = collider;
             bestPoint = new Vector2(screen.X, screen.Y);
