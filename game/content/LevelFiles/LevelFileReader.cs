@@ -27,15 +27,15 @@ public static class LevelFileReader
     /// <see cref="MaxFileBytes"/> of UTF-8 JSON.</summary>
     public static LevelData ReadFile(string path)
     {
-        var level = ReadFileUnchecked(path);
+        var level = ReadFileUnchecked(path, LevelFileAccess.ReadBytes(path, MaxFileBytes));
         LevelPlayability.Check(Path.GetFileName(path), level);
         return level;
     }
 
-    /// <summary>Reads and validates a level file, leaving the playability check to a caller that checks many
-    /// levels at once (see <see cref="LevelPlayability.CheckEach"/>).</summary>
-    internal static LevelData ReadFileUnchecked(string path) =>
-        Parse(Path.GetFileName(path), Path.GetFileNameWithoutExtension(path), LevelFileAccess.ReadBytes(path, MaxFileBytes));
+    /// <summary>Validates the bytes of the level file at <paramref name="path"/>, leaving the playability check to a
+    /// caller that checks many levels at once (see <see cref="LevelPlayability.CheckEach"/>).</summary>
+    internal static LevelData ReadFileUnchecked(string path, byte[] bytes) =>
+        Parse(Path.GetFileName(path), Path.GetFileNameWithoutExtension(path), bytes);
 
     public static LevelData Read(string file, string levelName, string json) => Read(file, levelName, Encoding.UTF8.GetBytes(json));
 
