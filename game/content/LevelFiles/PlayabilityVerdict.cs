@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using System.Text.Unicode;
 
@@ -42,8 +42,8 @@ public sealed class PlayabilityVerdict
         return new PlayabilityVerdict(path, ReadPassed(path) ?? []);
     }
 
-    /// <summary>How a level file's bytes are named in the verdict.</summary>
-    public static string Fingerprint(ReadOnlySpan<byte> bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+    /// <summary>How a level file's bytes are named in the verdict: their SHA-256, in lower-case hex.</summary>
+    public static string Fingerprint(ReadOnlySpan<byte> bytes) => Sha256.HexDigest(bytes);
 
     /// <summary>Whether every one of the fingerprints passed before; if so, the run counts as vouched for.</summary>
     internal bool Covers(IReadOnlyList<string> fingerprints)
@@ -65,14 +65,11 @@ public sealed class PlayabilityVerdict
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             {
-                writer.WriteStartObject();
-                writer.WriteString("build", BuildId);
-                writer.WriteStartArray("passed");
-                foreach (var fingerprint in found) writer.WriteStringValue(fingerprint);
-                writer.WriteEndArray();
-                writer.WriteEndObject();
+                // Written as text: the build id and the fingerprints need no escaping, and the JSON writer would be
+                // compiled for this one file.
+                var passed = string.Join(",\n", found.Select(fingerprint => $"    \"{fingerprint}\""));
+                stream.Write(Encoding.UTF8.GetBytes($"{{\n  \"build\": \"{BuildId}\",\n  \"passed\": [\n{passed}\n  ]\n}}\n"));
             }
             // Not flushed to disk: a power cut can leave the file short or empty, which reads as no verdict, never
             // as a false one.

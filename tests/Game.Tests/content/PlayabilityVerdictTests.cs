@@ -53,6 +53,18 @@ public sealed class PlayabilityVerdictTests : IDisposable
     private string ProblemWithoutVerdict() => Assert.Throws<LevelDataException>(() => LevelLibrary.Load(Levels)).Message;
 
     [Fact]
+    public void A_fingerprint_is_the_SHA256_of_the_bytes_at_every_length_the_padding_treats_apart()
+    {
+        var random = new System.Random(7);
+        foreach (var length in new[] { 0, 1, 55, 56, 63, 64, 65, 119, 120, 127, 128, 1000, 100_003 })
+        {
+            var bytes = new byte[length];
+            random.NextBytes(bytes);
+            Assert.Equal(Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes)), PlayabilityVerdict.Fingerprint(bytes));
+        }
+    }
+
+    [Fact]
     public void A_folder_that_passed_in_full_is_not_walked_again_until_a_file_changes()
     {
         WriteLevel(0, Playable);
