@@ -5,7 +5,7 @@ namespace Foamline.Game.Tests.Content;
 
 public sealed class LevelLibraryTests : IDisposable
 {
-    private const string Level = """
+    internal const string Level = """
         {
           "player": { "position": [0, 0, 0] },
           "ground": [ { "center": [0, -0.5, 5], "size": [6, 1, 14] } ],

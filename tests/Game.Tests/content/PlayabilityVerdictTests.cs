@@ -8,13 +8,7 @@ namespace Foamline.Game.Tests.Content;
 /// nothing else (changed bytes, another build, a damaged or odd verdict file) lets an unplayable file through.</summary>
 public sealed class PlayabilityVerdictTests : IDisposable
 {
-    private const string Playable = """
-        {
-          "player": { "position": [0, 0, 0] },
-          "ground": [ { "center": [0, -0.5, 5], "size": [6, 1, 14] } ],
-          "platforms": [ { "priority": 1, "position": [0, 0, 8], "startPoint": [0, 0, 6] } ]
-        }
-        """;
+    private const string Playable = LevelLibraryTests.Level;
 
     // The platform's start point lies off the ground: the fields are fine, only the walk refuses it.
     private static readonly string unplayable = Playable.Replace("\"startPoint\": [0, 0, 6]", "\"startPoint\": [0, 0, 20]");
