@@ -12,20 +12,27 @@ public sealed partial class AutoPlayer
     private const int FramesBeforeDrag = 36;
 
     private readonly List<Behaviour> behaviours = [];
+    private long behavioursFoundAt = NeverSearched;
     private int heldFrames;
+
+    // The count of scene changes starts at 0 and only grows.
+    private const long NeverSearched = -1;
 
     /// <summary>Holds on the nearest living target the camera sees. Aiming where the finger is, it puts the finger
     /// on the target and lets go when there is none; steering a crosshair, it keeps the finger down and drags
     /// the crosshair onto the target.</summary>
     private void Aim()
     {
-        // One pass over the scenes answers every search of this frame, in the order the searches would find.
-        SceneManager.FindObjectsOfType(behaviours);
+        // One pass over the scenes answers every search of this frame, in the order the searches would find; it
+        // is made again only once the scenes have changed.
+        if (SceneChanges.Count != behavioursFoundAt)
+        {
+            behavioursFoundAt = SceneChanges.Count;
+            SceneManager.FindObjectsOfType(behaviours);
+        }
         var camera = Camera.Main;
         var (nearest, onScreen) = camera is null ? (null, default) : FindTarget(camera);
         var crosshair = First<FPSDeltaInput>();
-        // The list is kept for the next pass, not the objects: a level left behind is not held on to.
-        behaviours.Clear();
         var target = style == AutoplayStyle.Human ? pace.Aim(nearest, onScreen, Time.DeltaTime) : nearest is null ? null : (Vector2?)onScreen;
         if (crosshair is not null)
         {
