@@ -43,10 +43,11 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
     public int Execute()
     {
         IReadOnlyList<LevelData> levels;
+        var verdict = PlayabilityVerdict.Open(options.DataDirectory);
         try
         {
             // Every level file is checked before anything starts, so a bad one never shows up mid-game.
-            levels = LevelLibrary.Load(options.LevelsDirectory);
+            levels = LevelLibrary.Load(options.LevelsDirectory, verdict);
         }
         catch (LevelDataException exception)
         {
@@ -73,6 +74,7 @@ public sealed class GameRun(AppOptions options, TextWriter? errors = null)
         using var quitSignals = QuitSignals.Listen();
         Debug.WriteToConsole = true;
         Debug.OpenLogFile(options.LogPath);
+        verdict.Save();
         // Opened once the log is, so that a damaged file is reported there too. A run that starts at a chosen
         // level keeps its progress in memory: the saved progress is neither read nor written.
         PlayerPrefs.Open(startLevel is null ? Path.Combine(options.DataDirectory, "prefs.json") : null);

@@ -14,6 +14,7 @@ try
     options = CommandLine.Parse(args);
     if (options.CheckLevels) return LevelCheckTool.Run(options.LevelsDirectory, Console.Out);
     OptionChecks.Verify(options);
+    StartupProfile.Begin(options);
     if (options.Edit) return new Foamline.App.Editor.EditorRun(options).Execute();
     return new GameRun(options).Execute();
 }

@@ -86,6 +86,9 @@ public sealed partial class AutoPlayer : IDisposable
         phase = next;
         framesInPhase = 0;
         pace.Reset();
+        // Between plays the list would only hold on to a level left behind.
+        behaviours.Clear();
+        behavioursFoundAt = NeverSearched;
     }
 
     private void Tap(Vector2 at)

@@ -16,6 +16,7 @@ public abstract partial class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
+            SceneChanges.Note();
             if (IsDestroyed || !GameObject.LiveActive) return;
             if (value) RunEnable();
             else RunDisable();

@@ -84,6 +84,7 @@ public sealed partial class GameObject : Object
     {
         if (activeSelf == value || IsDestroyed) return;
         activeSelf = value;
+        SceneChanges.Note();
         RefreshActivation();
     }
 
@@ -150,12 +151,14 @@ public sealed partial class GameObject : Object
     {
         component.Attach(this);
         components.Add(component);
+        SceneChanges.Note();
         if (component is UI.RectTransform rect) rectTransform ??= rect;
     }
 
     internal void DetachComponent(Component component)
     {
         components.Remove(component);
+        SceneChanges.Note();
         if (component == rectTransform) rectTransform = GetComponent<UI.RectTransform>();
     }
 

@@ -11,7 +11,17 @@ public abstract partial class Object
     public virtual string Name { get; set; } = "";
 
     /// <summary>True once the object was destroyed; a destroyed object counts as absent.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            SceneChanges.Note();
+        }
+    }
+
+    private bool isDestroyed;
 
     /// <summary>True from a <see cref="Destroy"/> call until the destruction takes effect.</summary>
     internal bool DestroyRequested { get; set; }

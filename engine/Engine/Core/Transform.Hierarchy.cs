@@ -14,6 +14,7 @@ public sealed partial class Transform
         if (Parent is null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        SceneChanges.Note();
     }
 
     /// <summary>Moves the object before its siblings, so it comes first in searches (and is drawn first in UI).</summary>
@@ -44,13 +45,18 @@ public sealed partial class Transform
         return current;
     }
 
-    internal void DetachChildRaw(Transform child) => children.Remove(child);
+    internal void DetachChildRaw(Transform child)
+    {
+        children.Remove(child);
+        SceneChanges.Note();
+    }
 
     /// <summary>Links a child without any of the bookkeeping of <see cref="SetParent(Transform?, bool)"/> (for copies being built).</summary>
     internal void AttachChildRaw(Transform child)
     {
         children.Add(child);
         child.Parent = this;
+        SceneChanges.Note();
     }
 
     internal Transform[] ChildrenSnapshot() => children.Count == 0 ? [] : [.. children];
@@ -76,6 +82,7 @@ public sealed partial class Transform
         else Parent.children.Remove(this);
 
         Parent = parent;
+        SceneChanges.Note();
         if (parent is null)
         {
             oldScene.AddRoot(GameObject);

@@ -38,9 +38,17 @@ public sealed class Scene
 
     internal IReadOnlyList<GameObject> Roots => roots;
 
-    internal void AddRoot(GameObject gameObject) => roots.Add(gameObject);
+    internal void AddRoot(GameObject gameObject)
+    {
+        roots.Add(gameObject);
+        SceneChanges.Note();
+    }
 
-    internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);
+    internal void RemoveRoot(GameObject gameObject)
+    {
+        roots.Remove(gameObject);
+        SceneChanges.Note();
+    }
 
     internal int RootIndexOf(GameObject gameObject) => roots.IndexOf(gameObject);
 

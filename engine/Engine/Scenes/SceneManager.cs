@@ -37,6 +37,16 @@ public static class SceneManager
     /// <summary>The build index of the first scene with this path (or name); −1 when none.</summary>
     public static int GetBuildIndexByScenePath(string path) => Registry.IndexOf(path);
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with what <see cref="Object.FindObjectsOfType{T}(bool)"/>
+    /// finds, in the same order, for a caller that searches every frame: one pass for a base type, kept in one list,
+    /// answers several searches without an array each.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        Registry.CollectAll(results, includeInactive);
+    }
+
     /// <summary>Raised after a loaded scene's objects had their Awake and OnEnable, before their Start.</summary>
     public static event Action<Scene, LoadSceneMode> SceneLoaded
     {

@@ -16,6 +16,8 @@ internal sealed class SceneRegistry
         TemplateScene = new Scene("Templates", "", -1, false);
         ActiveScene = new Scene("Untitled", "", -1, true) { IsLoaded = true };
         loaded.Add(ActiveScene);
+        // A new registry is a new world: what was found in the one before is not in it.
+        SceneChanges.Note();
     }
 
     public Scene DontDestroyOnLoadScene { get; }
@@ -100,6 +102,7 @@ internal sealed class SceneRegistry
         var definition = buildList[load.BuildIndex];
         var newScene = new Scene(definition.Name, definition.Path, load.BuildIndex, false) { IsLoaded = true };
         loaded.Add(newScene);
+        SceneChanges.Note();
         building = newScene;
         try
         {
@@ -133,6 +136,7 @@ internal sealed class SceneRegistry
         scene.IsLoaded = false;
         scene.IsRunning = false;
         loaded.Remove(scene);
+        SceneChanges.Note();
         SceneUnloaded?.Invoke(scene);
     }
 

@@ -27,14 +27,27 @@ public static class LevelFileReader
     /// <see cref="MaxFileBytes"/> of UTF-8 JSON.</summary>
     public static LevelData ReadFile(string path)
     {
-        var file = Path.GetFileName(path);
-        return Read(file, Path.GetFileNameWithoutExtension(path), LevelFileAccess.ReadBytes(path, MaxFileBytes));
+        var level = ReadFileUnchecked(path, LevelFileAccess.ReadBytes(path, MaxFileBytes));
+        LevelPlayability.Check(Path.GetFileName(path), level);
+        return level;
     }
+
+    /// <summary>Validates the bytes of the level file at <paramref name="path"/>, leaving the playability check to a
+    /// caller that checks many levels at once (see <see cref="LevelPlayability.CheckEach"/>).</summary>
+    internal static LevelData ReadFileUnchecked(string path, byte[] bytes) =>
+        Parse(Path.GetFileName(path), Path.GetFileNameWithoutExtension(path), bytes);
 
     public static LevelData Read(string file, string levelName, string json) => Read(file, levelName, Encoding.UTF8.GetBytes(json));
 
     /// <summary>Reads, validates and checks that the level can be played (see <see cref="LevelPlayability"/>).</summary>
     public static LevelData Read(string file, string levelName, ReadOnlyMemory<byte> utf8)
+    {
+        var level = Parse(file, levelName, utf8);
+        LevelPlayability.Check(file, level);
+        return level;
+    }
+
+    private static LevelData Parse(string file, string levelName, ReadOnlyMemory<byte> utf8)
     {
         if (utf8.Span.StartsWith(Utf8Bom)) utf8 = utf8[Utf8Bom.Length..];
         if (!Utf8.IsValid(utf8.Span)) throw new LevelDataException(file, "$", "the file is not UTF-8 text");
@@ -58,7 +71,6 @@ public static class LevelFileReader
             reader.List(root, "enemies", reader.Enemy),
             reader.List(root, "spawners", reader.Spawner));
         reader.CheckLevel(root, level);
-        LevelPlayability.Check(file, level);
         return level;
     }
 

@@ -17,35 +17,58 @@ public static class LevelPlayability
 
     private const string OffGround = "is not on walkable ground (nothing walkable within 1 m)";
 
+    /// <summary>Throws a <see cref="LevelDataException"/> naming what makes the level unplayable.</summary>
     public static void Check(string file, LevelData level)
+    {
+        if (CheckEach([(file, level)])[0] is { } problem) throw problem;
+    }
+
+    /// <summary>What makes each level unplayable, null for a playable one. The levels are checked one after another
+    /// in one isolated world, each on ground of its own: what one builds is gone before the next is built.</summary>
+    public static IReadOnlyList<LevelDataException?> CheckEach(IReadOnlyList<(string File, LevelData Level)> levels)
+    {
+        ArgumentNullException.ThrowIfNull(levels);
+        if (levels.Count == 0) return [];
+        return IsolatedWorld.Run(() => levels.Select(entry => FindProblem(entry.File, entry.Level)).ToList());
+    }
+
+    private static LevelDataException? FindProblem(string file, LevelData level)
     {
         if (!level.Ground.Concat(level.Walls).Any(box => box.Walkable))
         {
-            throw new LevelDataException(file, "$.ground", "the level has no walkable ground; give it a ground box (walkable unless it says otherwise)");
+            return new LevelDataException(file, "$.ground", "the level has no walkable ground; give it a ground box (walkable unless it says otherwise)");
         }
         if (level.Gun.Damage <= 0f && (level.Enemies.Count > 0 || level.Spawners.Count > 0))
         {
-            throw new LevelDataException(file, "$.gun.damage", "the gun does no damage, so the level's enemies and spawners can never be killed");
+            return new LevelDataException(file, "$.gun.damage", "the gun does no damage, so the level's enemies and spawners can never be killed");
         }
-        var problem = IsolatedWorld.Run(() =>
+        var built = new List<GameObject>();
+        try
         {
-            BuildGround(level);
-            return FindPlacementProblem(level) ?? FindWalkProblem(level, BuildObstacles(level));
-        });
-        if (problem is { } found) throw new LevelDataException(file, found.Path, found.Problem);
+            BuildGround(level, built);
+            var problem = FindPlacementProblem(level) ?? FindWalkProblem(level, BuildObstacles(level, built));
+            return problem is { } found ? new LevelDataException(file, found.Path, found.Problem) : null;
+        }
+        finally
+        {
+            foreach (var gameObject in built) Object.DestroyImmediate(gameObject);
+        }
     }
 
-    private static void BuildGround(LevelData level)
+    private static void BuildGround(LevelData level, List<GameObject> built)
     {
         foreach (var box in level.Ground.Concat(level.Walls).Where(box => box.Walkable))
         {
             var ground = new GameObject("Ground");
+            built.Add(ground);
             ground.Transform.Position = box.Center;
             ground.AddComponent<NavMeshSurface>().Size = box.Size;
         }
         foreach (var data in level.Links)
         {
-            var link = new GameObject("Link").AddComponent<OffMeshLink>();
+            var owner = new GameObject("Link");
+            built.Add(owner);
+            var link = owner.AddComponent<OffMeshLink>();
             link.StartPoint = data.Start;
             link.EndPoint = data.End;
             link.Bidirectional = data.Bidirectional;
@@ -54,12 +77,13 @@ public static class LevelPlayability
 
     /// <summary>What stands in the way of walkers, named as the file names it, each with the box the level's
     /// collider gives it.</summary>
-    private static List<(string Name, NavMeshObstacle Obstacle)> BuildObstacles(LevelData level)
+    private static List<(string Name, NavMeshObstacle Obstacle)> BuildObstacles(LevelData level, List<GameObject> built)
     {
         var obstacles = new List<(string, NavMeshObstacle)>();
         void Add(string name, Vector3 position, float yaw, Vector3 center, Vector3 size)
         {
             var owner = new GameObject(name);
+            built.Add(owner);
             owner.Transform.Position = position;
             owner.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
             var obstacle = owner.AddComponent<NavMeshObstacle>();

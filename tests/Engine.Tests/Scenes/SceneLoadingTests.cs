@@ -59,6 +59,29 @@ public sealed class SceneLoadingTests : EngineTest
     }
 
     [Fact]
+    public void A_search_into_a_kept_list_finds_what_the_array_search_finds_in_the_same_order()
+    {
+        SceneManager.LoadScene(1);
+        SceneManager.LoadScene(2, LoadSceneMode.Additive);
+        Host.Step();
+        var survivor = new GameObject("survivor").AddComponent<Core.Probe>();
+        survivor.Label = "survivor";
+        Object.DontDestroyOnLoad(survivor.GameObject);
+        var hidden = new GameObject("hidden").AddComponent<Core.Probe>();
+        hidden.Label = "hidden";
+        hidden.GameObject.SetActive(false);
+        List<Behaviour> kept = [survivor];
+
+        foreach (var includeInactive in new[] { false, true })
+        {
+            SceneManager.FindObjectsOfType(kept, includeInactive);
+            Assert.Equal(Object.FindObjectsOfType<Behaviour>(includeInactive), kept);
+        }
+        // The active scene's new object comes after its first root; the survivors of loads come last.
+        Assert.Equal(["level1", "hidden", "level2", "survivor"], kept.OfType<Core.Probe>().Select(probe => probe.Label));
+    }
+
+    [Fact]
     public void A_scene_that_is_not_in_the_build_list_is_an_error_and_nothing_changes()
     {
         ExpectError("has not been added to the build settings");

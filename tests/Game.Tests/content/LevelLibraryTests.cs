@@ -5,7 +5,7 @@ namespace Foamline.Game.Tests.Content;
 
 public sealed class LevelLibraryTests : IDisposable
 {
-    private const string Level = """
+    internal const string Level = """
         {
           "player": { "position": [0, 0, 0] },
           "ground": [ { "center": [0, -0.5, 5], "size": [6, 1, 14] } ],
@@ -134,6 +134,33 @@ public sealed class LevelLibraryTests : IDisposable
 
         Assert.Equal(["Level0", null, null], checks.Select(check => check.Level?.Name));
         Assert.Contains("did you mean \"player\"", checks[2].Problem!.Message);
+    }
+
+    [Fact]
+    public void Levels_checked_together_get_the_verdicts_they_get_alone()
+    {
+        // Each unplayable level sits between playable ones: what one level builds must be gone when the next is checked.
+        var unplayable = LevelFileReaderTests.UnplayableLevels().Select(row => (string)row[0]).ToList();
+        var levels = unplayable.SelectMany(json => new[] { Level, json }).Append(Level).ToList();
+        for (var i = 0; i < levels.Count; i++) File.WriteAllText(Path.Combine(directory, $"Level{i}.json"), levels[i]);
+
+        var checks = LevelLibrary.Check(directory);
+
+        Assert.Equal(levels.Count, checks.Count);
+        for (var i = 0; i < levels.Count; i++)
+        {
+            string? alone = null;
+            try
+            {
+                LevelFileReader.Read($"Level{i}.json", $"Level{i}", levels[i]);
+            }
+            catch (LevelDataException exception)
+            {
+                alone = exception.Message;
+            }
+            Assert.Equal(alone, checks[i].Problem?.Message);
+        }
+        Assert.Equal(unplayable.Count, checks.Count(check => check.Problem is not null));
     }
 
     public void Dispose() => Directory.Delete(directory, true);
