@@ -3,8 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Foamline.Engine.Hosting;
 
 /// <summary>The behaviours one frame pass calls, in the order they were enabled. A behaviour taken out leaves a
-/// hole (null) that the pass skips, closed once holes make up an eighth of the list: with thousands enabled,
-/// removing from the middle of a list on every disable cost more than the updates themselves.</summary>
+/// hole (null) that the pass skips, closed once holes make up an eighth of the list (checked as the pass begins
+/// and as one is added, so a list no pass walks stays bounded too): with thousands enabled, removing from the
+/// middle of a list on every disable cost more than the updates themselves.</summary>
 internal sealed class BehaviourPass(int index)
 {
     private readonly List<Behaviour> items = [];
@@ -18,7 +19,7 @@ internal sealed class BehaviourPass(int index)
     {
         get
         {
-            if (holes * 8 > items.Count) CloseHoles();
+            CloseHolesIfMany();
             return items;
         }
     }
@@ -35,6 +36,7 @@ internal sealed class BehaviourPass(int index)
 
     public void Add(Behaviour behaviour)
     {
+        CloseHolesIfMany();
         items.Add(behaviour);
         behaviour.PassSlots[index] = items.Count;
     }
@@ -47,6 +49,11 @@ internal sealed class BehaviourPass(int index)
         behaviour.PassSlots[index] = 0;
         firstHole = Math.Min(firstHole, slot);
         holes++;
+    }
+
+    private void CloseHolesIfMany()
+    {
+        if (holes * 8 > items.Count) CloseHoles();
     }
 
     /// <summary>Moves the entries after the first hole down over the holes, keeping their order.</summary>

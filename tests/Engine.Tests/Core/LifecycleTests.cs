@@ -70,6 +70,30 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void Switching_a_behaviour_on_and_off_between_frames_holds_no_more_room_each_time()
+    {
+        var counter = new GameObject("a").AddComponent<UpdateCounter>();
+        Host.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100_000; i++)
+        {
+            counter.Enabled = false;
+            counter.Enabled = true;
+        }
+        // Every place a pass ever held would be a growing list: megabytes.
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 * 1024);
+        Host.Step();
+        Assert.Equal(2, counter.Updates);
+    }
+
+    private sealed class UpdateCounter : Behaviour
+    {
+        public int Updates { get; private set; }
+
+        protected internal override void Update() => Updates++;
+    }
+
+    [Fact]
     public void Each_pass_reaches_the_behaviours_whose_type_or_a_base_of_it_has_that_callback_in_enabling_order()
     {
         var journal = new List<string>();
