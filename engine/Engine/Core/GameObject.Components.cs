@@ -152,21 +152,12 @@ public sealed partial class GameObject
     public void SendMessage(string methodName, object? argument = null)
     {
         // A receiver may add or remove components: walk a copy, rented so that an animation event allocates nothing.
-        var count = components.Count;
-        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
-        components.CopyTo(snapshot);
+        using var snapshot = new RentedSnapshot<Component>(components);
         var received = false;
-        try
+        for (var i = 0; i < snapshot.Count; i++)
         {
-            for (var i = 0; i < count; i++)
-            {
-                if (snapshot[i] is Behaviour behaviour && !behaviour.IsDestroyed) received |= Hosting.MessageDispatcher.Send(behaviour, methodName, argument);
-            }
-            if (!received) Hosting.MessageDispatcher.ReportUnreceived(this, methodName);
+            if (snapshot[i] is Behaviour behaviour && !behaviour.IsDestroyed) received |= Hosting.MessageDispatcher.Send(behaviour, methodName, argument);
         }
-        finally
-        {
-            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
-        }
+        if (!received) Hosting.MessageDispatcher.ReportUnreceived(this, methodName);
     }
 }

@@ -104,8 +104,10 @@ public sealed partial class GameObject : Object
         if (shouldRun)
         {
             LiveActive = true;
-            foreach (var component in components.ToArray())
+            using var snapshot = new RentedSnapshot<Component>(components);
+            for (var i = 0; i < snapshot.Count; i++)
             {
+                var component = snapshot[i];
                 if (!LiveActive) break;
                 if (component.IsDestroyed || IsEngineComponent(component) != engineComponents) continue;
                 component.RunAwake();
@@ -116,9 +118,11 @@ public sealed partial class GameObject : Object
         {
             LiveActive = false;
             World.Current.Coroutines.StopAllOn(this);
-            foreach (var component in components.ToArray()) component.RunDisable();
+            using var snapshot = new RentedSnapshot<Component>(components);
+            for (var i = 0; i < snapshot.Count; i++) snapshot[i].RunDisable();
         }
-        foreach (var child in Transform.ChildrenSnapshot()) child.GameObject.Refresh(engineComponents);
+        using var children = Transform.RentedChildren();
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.Refresh(engineComponents);
     }
 
     private static bool IsEngineComponent(Component component) => component.GetType().Assembly == typeof(Component).Assembly;

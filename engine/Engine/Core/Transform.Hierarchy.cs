@@ -61,6 +61,9 @@ public sealed partial class Transform
 
     internal Transform[] ChildrenSnapshot() => children.Count == 0 ? [] : [.. children];
 
+    /// <summary>The children as they are now, in a rented array: for walks made every frame.</summary>
+    internal RentedSnapshot<Transform> RentedChildren() => new(children);
+
     /// <summary>Re-parents keeping the world pose; null moves the object to the root of its scene.</summary>
     public void SetParent(Transform? parent) => SetParent(parent, true);
 
