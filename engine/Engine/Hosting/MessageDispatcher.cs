@@ -7,19 +7,20 @@ namespace Foamline.Engine.Hosting;
 internal static class MessageDispatcher
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
-    // With whether the method takes the argument: asking the method each time would copy its parameter array.
+    // With whether the method takes the argument: asking the method each time would copy its parameter array. An
+    // invoker rather than the method: invoking a method allocated its argument array and more on every message.
     // Shared by every world: what a type declares never changes during the process.
-    private static readonly ConcurrentDictionary<(Type, string), (MethodInfo Method, bool TakesArgument)?> methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), (MethodInvoker Invoker, bool TakesArgument)?> methods = new();
 
     /// <summary>Calls the method if the behaviour has one of that name; false when it has none.</summary>
     public static bool Send(Behaviour target, string methodName, object? argument)
     {
-        if (methods.GetOrAdd((target.GetType(), methodName), static key => Find(key.Item1, key.Item2)) is not var (method, takesArgument)) return false;
-        var arguments = takesArgument ? new[] { argument } : null;
+        if (methods.GetOrAdd((target.GetType(), methodName), static key => Find(key.Item1, key.Item2)) is not var (invoker, takesArgument)) return false;
         // Caught here rather than through a callback, which would allocate a closure for every message.
         try
         {
-            method.Invoke(target, arguments);
+            if (takesArgument) invoker.Invoke(target, argument);
+            else invoker.Invoke(target);
         }
         catch (TargetInvocationException exception) when (exception.InnerException is not null)
         {
@@ -45,13 +46,13 @@ internal static class MessageDispatcher
         public HashSet<string> Names { get; } = [];
     }
 
-    private static (MethodInfo, bool)? Find(Type type, string name)
+    private static (MethodInvoker, bool)? Find(Type type, string name)
     {
         for (var current = type; current is not null; current = current.BaseType)
         {
             var method = current.GetMethods(Flags | BindingFlags.DeclaredOnly)
                 .FirstOrDefault(m => m.Name == name && m.GetParameters().Length <= 1);
-            if (method is not null) return (method, method.GetParameters().Length == 1);
+            if (method is not null) return (MethodInvoker.Create(method), method.GetParameters().Length == 1);
         }
         return null;
     }

@@ -191,6 +191,33 @@ public sealed class AnimatorTests : EngineTest
         Assert.Contains("'Walker'", warning.Message);
     }
 
+    [Fact]
+    public void What_an_event_receiver_throws_is_logged_as_itself_and_the_next_events_still_fire()
+    {
+        ExpectError("the foot slipped");
+        var controller = new AnimatorController("Slippery");
+        controller.AddState("Run", 1f, loop: true).AddEvent(0.5f, "Step", "left");
+        var animator = new GameObject("Runner").AddComponent<Animator>();
+        var slipper = animator.GameObject.AddComponent<Slipper>();
+        animator.Controller = controller;
+
+        Host.StepSeconds(2.2f);
+
+        Assert.Equal(2, slipper.Steps);
+        var error = Assert.Single(Host.Logs, entry => entry.Type == LogType.Exception);
+        Assert.Contains("InvalidOperationException: the foot slipped", error.Message);
+    }
+
+    private sealed class Slipper : Behaviour
+    {
+        public int Steps { get; private set; }
+
+        private void Step(string foot)
+        {
+            if (++Steps == 1) throw new InvalidOperationException($"the foot slipped ({foot})");
+        }
+    }
+
     private sealed class Receiver : Behaviour
     {
         public List<string> Steps { get; } = [];
