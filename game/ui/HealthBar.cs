@@ -13,9 +13,16 @@ public class HealthBar : Behaviour
     /// <summary>The pale part behind the fill that shows what the last hits took.</summary>
     public Image? trail;
 
+    private static readonly Vector3 punch = new(0.08f, 0.25f, 0f);
+    private const float PunchSeconds = 0.25f;
+    private const int PunchVibrato = 6;
+
     private float fraction = 1f;
     private float trailFraction = 1f;
     private float trailWait;
+    // Driven here rather than by a tween: a bar under a crowd's blows would make a tween a hit.
+    private float punchAge = float.PositiveInfinity;
+    private Vector3 restScale = Vector3.One;
 
     public float Fraction => fraction;
 
@@ -26,8 +33,8 @@ public class HealthBar : Behaviour
         if (value < fraction - 1E-4f)
         {
             trailWait = TrailDelaySeconds;
-            Transform.DOKill(complete: true);
-            Transform.DOPunchScale(new Vector3(0.08f, 0.25f, 0f), 0.25f, vibrato: 6).SetUpdate(true);
+            if (punchAge >= PunchSeconds) restScale = Transform.LocalScale;
+            punchAge = 0f;
         }
         else if (value > trailFraction) trailFraction = value;
         fraction = value;
@@ -39,6 +46,15 @@ public class HealthBar : Behaviour
         if (trailWait > 0f) trailWait -= Time.UnscaledDeltaTime;
         else trailFraction = Mathf.MoveTowards(trailFraction, fraction, TrailDrainPerSecond * Time.UnscaledDeltaTime);
         if (trail.IsAlive()) trail.FillAmount = trailFraction;
+        if (punchAge < PunchSeconds) Punch();
+    }
+
+    private void Punch()
+    {
+        punchAge += Time.UnscaledDeltaTime;
+        var progress = Mathf.Clamp01(punchAge / PunchSeconds);
+        var offset = progress < 1f ? PunchTween.Offset(punch, Easing.Evaluate(Ease.OutQuad, progress), PunchVibrato, 1f) : Vector3.Zero;
+        Transform.LocalScale = restScale + offset;
     }
 
     /// <summary>A bar of <paramref name="size"/> pixels under <paramref name="parent"/>: a dark frame, the trail

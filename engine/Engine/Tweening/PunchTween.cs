@@ -17,8 +17,15 @@ public sealed class PunchTween(Func<Vector3> getter, Action<Vector3> setter, Vec
             setter(start);
             return;
         }
+        setter(start + Offset(punch, easedProgress, vibrato, elasticity));
+    }
+
+    /// <summary>How far a punch swings from its start at an eased progress below 1: for code that drives a punch
+    /// itself, on a clock of its own, without a tween object per punch.</summary>
+    public static Vector3 Offset(Vector3 punch, float easedProgress, int vibrato, float elasticity)
+    {
         var swing = MathF.Sin(easedProgress * MathF.PI * Math.Max(1, vibrato));
         if (swing < 0f) swing *= Mathf.Clamp01(elasticity);
-        setter(start + punch * swing * (1f - easedProgress));
+        return punch * swing * (1f - easedProgress);
     }
 }

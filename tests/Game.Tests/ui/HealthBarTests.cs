@@ -28,9 +28,20 @@ public sealed class HealthBarTests : EngineTest
         Assert.Equal(0.7f, bar.fill!.FillAmount, 3);
         Assert.Equal(1f, bar.trail!.FillAmount, 3);
         Assert.Equal("70", bar.GetComponent<PlayerHealthBar>()!.number!.Text);
+        Host.Step();
+        Assert.NotEqual(Vector3.One, bar.Transform.LocalScale);
 
         Host.StepSeconds(1.5f);
         Assert.Equal(0.7f, bar.trail.FillAmount, 3);
+        // The punch ends on the bar's own scale, however often it is hit again mid-swing.
+        Assert.Equal(Vector3.One, bar.Transform.LocalScale);
+        player.TakeDamage(10);
+        Host.StepFrames(3);
+        player.TakeDamage(10);
+        Host.StepFrames(3);
+        Assert.NotEqual(Vector3.One, bar.Transform.LocalScale);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(Vector3.One, bar.Transform.LocalScale);
     }
 
     [Theory]
