@@ -9,9 +9,10 @@ namespace Foamline.Engine.Raylib;
 
 /// <summary>Draws the loaded scenes through the main camera: the sun's shadow map, then opaque meshes in instanced
 /// batches, then transparent ones far to near without depth writes (the far ones of one material merged into one
-/// mesh), then particles and lines. Meshes only a few pixels across are drawn from coarser copies (see
-/// <see cref="DetailLevels"/>). Where the OpenGL context cannot run the scene shader it draws each mesh with plain
-/// lighting and no shadows. Must be created and used while a window is open.</summary>
+/// mesh, as they are for the shadow map), then particles and lines. Meshes only a few pixels across are drawn from
+/// coarser copies (see <see cref="DetailLevels"/>). The scene shader comes built with and without shadows, as a
+/// software rasterizer runs both sides of a branch for every pixel. Where the OpenGL context cannot run it, each
+/// mesh is drawn with plain lighting and no shadows. Must be created and used while a window is open.</summary>
 public sealed class SceneRenderer : IDisposable
 {
     /// <summary>Light used when a scene has none: from above, a little from the front and the left.</summary>
@@ -30,7 +31,9 @@ public sealed class SceneRenderer : IDisposable
     private const float ShadowBiasMetres = 0.05f;
 
     private readonly SceneShader? sceneShader;
+    private readonly SceneShader? shadowedShader;
     private readonly DepthShader? depthShader;
+    private readonly DepthShader? cutoutDepthShader;
     private readonly ShadowMap? shadowMap;
     private readonly LitShader? plainShader;
     private readonly InstanceBuffer instances = new();
@@ -41,6 +44,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly DetailLevels detail = new();
     private readonly MergedMeshes farTransparent = new();
+    private readonly MergedMeshes farCasters = new();
     private readonly List<(Mesh Mesh, Material Material, Matrix4x4 Matrix, float Distance, bool Coarse)> transparent = [];
     private readonly List<LineRenderer> lines = [];
     private int plainDrawCalls;
@@ -51,19 +55,25 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         var header = ShaderSource.Header();
-        sceneShader = header is null ? null : SceneShader.Create(header);
+        sceneShader = header is null ? null : SceneShader.Create(header, shadows: false);
         if (sceneShader is null)
         {
             Debug.LogWarning($"This OpenGL context ({Rlgl.GetVersion()}) cannot run the scene shader: drawing with plain lighting, without shadows or batches.");
             plainShader = new LitShader();
             return;
         }
-        depthShader = DepthShader.Create(header!);
-        shadowMap = depthShader is null ? null : ShadowMap.Create(ShadowMapSize);
+        shadowedShader = SceneShader.Create(header!, shadows: true);
+        depthShader = DepthShader.Create(header!, cutout: false);
+        cutoutDepthShader = DepthShader.Create(header!, cutout: true);
+        shadowMap = shadowedShader is null || depthShader is null || cutoutDepthShader is null ? null : ShadowMap.Create(ShadowMapSize);
         if (shadowMap is not null) return;
         Debug.LogWarning("This OpenGL context cannot draw into a depth texture: no shadows.");
+        shadowedShader?.Dispose();
+        shadowedShader = null;
         depthShader?.Dispose();
         depthShader = null;
+        cutoutDepthShader?.Dispose();
+        cutoutDepthShader = null;
     }
 
     /// <summary>Whether the sun casts shadows (default on); without the means for them this stays on but draws none.</summary>
@@ -108,7 +118,7 @@ public sealed class SceneRenderer : IDisposable
 
         var light = Light(registry, camera);
         var view = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
-        ShadowFrustum? sun = Shadows && shadowMap is not null && depthShader is not null
+        ShadowFrustum? sun = Shadows && shadowMap is not null
             ? ShadowFrustum.Fit(camera, light.Direction, ShadowDistance, shadowMap.Size)
             : null;
         Collect(registry, camera, new ViewVolume(view), sun is { } box ? new ViewVolume(box.WorldToMap) : null);
@@ -146,7 +156,9 @@ public sealed class SceneRenderer : IDisposable
         instances.Dispose();
         casterInstances.Dispose();
         sceneShader?.Dispose();
+        shadowedShader?.Dispose();
         depthShader?.Dispose();
+        cutoutDepthShader?.Dispose();
         shadowMap?.Dispose();
         plainShader?.Dispose();
         particleTexture.Dispose();
@@ -162,6 +174,7 @@ public sealed class SceneRenderer : IDisposable
         batches.Clear();
         casters.Clear();
         transparent.Clear();
+        farCasters.Clear();
         lines.Clear();
         foreach (var renderer in registry.Renderers)
         {
@@ -177,8 +190,12 @@ public sealed class SceneRenderer : IDisposable
             var drawn = Detail ? detail.Pick(mesh, PixelSize(bounds, matrix, eye, forward, pixelPerDepth)) : mesh;
             var coarse = !ReferenceEquals(drawn, mesh);
             mesh = drawn;
-            // Transparent meshes cast too, where the depth shader finds them mostly opaque (foam once faded in).
-            if (sunBox is { } box && box.Intersects(bounds)) casters.Add(mesh, material, matrix);
+            // Transparent meshes cast too, where the depth shader finds them mostly opaque (foam once faded in); far
+            // ones of one material are merged, in any order, as depth needs none.
+            if (sunBox is { } box && box.Intersects(bounds) && !(coarse && material.Transparent && Batching && farCasters.TryAdd(mesh, material, matrix)))
+            {
+                casters.Add(mesh, material, matrix);
+            }
             if (!seen.Intersects(bounds)) continue;
             if (material.Transparent) transparent.Add((mesh, material, matrix, Vector3.DistanceSquared(bounds.Center, eye), coarse));
             else batches.Add(mesh, material, matrix);
@@ -194,6 +211,7 @@ public sealed class SceneRenderer : IDisposable
             if (!coarse || !Batching || !farTransparent.TryAdd(mesh, material, matrix)) batches.AddKept(mesh, material, matrix);
             else if (first) batches.AddKept(farTransparent.Mesh, material, Matrix4x4.Identity);
         }
+        if (farCasters.Material is { } merged) casters.AddKept(farCasters.Mesh, merged, Matrix4x4.Identity);
         batches.Build();
         casters.Build();
     }
@@ -227,9 +245,10 @@ public sealed class SceneRenderer : IDisposable
     {
         instances.Upload(batches.Instances);
         casterInstances.Upload(casters.Instances);
-        ShadowPass? shadow = sun is { } box ? DrawShadowMap(shadowMap!, depthShader!, box) : null;
+        ShadowPass? shadow = sun is { } box ? DrawShadowMap(shadowMap!, box) : null;
         // Front faces wind clockwise on screen (a left-handed view), so OpenGL's "front" is our back.
         Rlgl.SetCullFace(0);
+        if (shadow is not null) shader = shadowedShader!;
         shader.Begin(light, view, camera.Transform.Position, shadow);
         foreach (var batch in batches.Grouped) DrawBatch(shader, batch);
         Rlgl.DisableDepthMask();
@@ -246,17 +265,29 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws every caster into the map from the sun, culled as in the camera's view: half the triangles to
-    /// set up, which is what a software rasterizer spends its time on.</summary>
-    private ShadowPass DrawShadowMap(ShadowMap map, DepthShader depth, ShadowFrustum frustum)
+    /// set up, which is what a software rasterizer spends its time on. Opaque casters go first, with the program
+    /// that writes depth alone; transparent ones (and the merged far ones) then with the one that drops faint parts.</summary>
+    private ShadowPass DrawShadowMap(ShadowMap map, ShadowFrustum frustum)
     {
         map.Begin();
         Rlgl.SetCullFace(0);
-        depth.Begin(frustum.WorldToMap);
-        foreach (var batch in casters.Grouped) DrawCaster(depth, batch);
+        DrawCasters(depthShader!, frustum, transparent: false);
+        DrawCasters(cutoutDepthShader!, frustum, transparent: true);
         DepthShader.End();
         map.End();
         // Depth in the map runs over [0, 1] across the span.
         return new ShadowPass(frustum.WorldToMap, map.Texture, ShadowBiasMetres / frustum.DepthSpan, frustum.TexelSize);
+    }
+
+    private void DrawCasters(DepthShader depth, ShadowFrustum frustum, bool transparent)
+    {
+        depth.Begin(frustum.WorldToMap);
+        foreach (var batch in casters.Grouped)
+        {
+            if (batch.Material.Transparent == transparent) DrawCaster(depth, batch);
+        }
+        if (!transparent) return;
+        foreach (var batch in casters.Ordered) DrawCaster(depth, batch);
     }
 
     private void DrawCaster(DepthShader depth, InstanceBatch batch)

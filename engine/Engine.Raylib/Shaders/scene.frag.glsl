@@ -11,18 +11,22 @@ uniform vec3 eye;
 uniform vec2 fogRange;
 uniform int opaque;
 uniform float shine;
-uniform int shadows;
+#if SHADOWS
 uniform mat4 shadowMatrix;
 uniform sampler2D shadowMap;
 uniform float shadowBias;
 uniform float shadowNormalOffset;
+#endif
 
 out vec4 finalColor;
 
 // 1 where the sun reaches, 0 in shadow: a 3x3 box of bilinear comparisons over a 4x4 texel block, so edges are soft.
+// Built without it when shadows are off: a software rasterizer runs both sides of a branch for every pixel.
 float sunlight(vec3 normal, float facing)
 {
-    if (shadows == 0) return 1.0;
+#if !SHADOWS
+    return 1.0;
+#else
     // Pushed off the surface, more where it turns from the sun, so a face does not shadow itself.
     vec3 p = worldPosition + normal * shadowNormalOffset * (1.5 - facing);
     vec3 s = (shadowMatrix * vec4(p, 1.0)).xyz * 0.5 + 0.5;
@@ -44,6 +48,7 @@ float sunlight(vec3 normal, float facing)
         }
     }
     return sum / 9.0;
+#endif
 }
 
 void main()

@@ -3,7 +3,8 @@ using Raylib_cs;
 
 namespace Foamline.Engine.Raylib.Shading;
 
-/// <summary>Draws casters into the shadow map: depth only, and foam only once it has mostly faded in.</summary>
+/// <summary>Draws casters into the shadow map: depth only, and (the cut-out program) foam only once it has mostly
+/// faded in.</summary>
 internal sealed class DepthShader : IDisposable
 {
     private readonly ShaderProgram program;
@@ -18,7 +19,10 @@ internal sealed class DepthShader : IDisposable
         vertexColorMode = program.Location("vertexColorMode");
     }
 
-    public static DepthShader? Create(string header) => ShaderSource.Load(header, "depth") is { } shader ? new DepthShader(new ShaderProgram(shader)) : null;
+    /// <summary>With <paramref name="cutout"/>, fragments of faint vertices or instances are dropped; without, every
+    /// fragment writes depth, which opaque casters need and a software rasterizer does fastest.</summary>
+    public static DepthShader? Create(string header, bool cutout) =>
+        ShaderSource.Load($"{header}#define CUTOUT {(cutout ? 1 : 0)}\n", "depth") is { } shader ? new DepthShader(new ShaderProgram(shader)) : null;
 
     public void Begin(Matrix4x4 sunView)
     {

@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Foamline.Engine.Raylib.Shading;
 
 /// <summary>What every mesh is drawn with when the context allows: the sun with its shadow map, a sky/ground
-/// ambient, a highlight for shiny materials and fog toward the sky, for one instance or many.</summary>
+/// ambient, a highlight for shiny materials and fog toward the sky, for one instance or many. A program reads the
+/// shadow map or is built without it, as shadows are on or off.</summary>
 internal sealed class SceneShader : IDisposable
 {
     private const int ShadowUnit = 1;
@@ -20,7 +21,6 @@ internal sealed class SceneShader : IDisposable
     private readonly int vertexColorMode;
     private readonly int opaque;
     private readonly int shine;
-    private readonly int shadows;
     private readonly int shadowMatrix;
     private readonly int shadowMap;
     private readonly int shadowBias;
@@ -41,16 +41,17 @@ internal sealed class SceneShader : IDisposable
         vertexColorMode = program.Location("vertexColorMode");
         opaque = program.Location("opaque");
         shine = program.Location("shine");
-        shadows = program.Location("shadows");
         shadowMatrix = program.Location("shadowMatrix");
         shadowMap = program.Location("shadowMap");
         shadowBias = program.Location("shadowBias");
         shadowNormalOffset = program.Location("shadowNormalOffset");
     }
 
-    public static SceneShader? Create(string header) => ShaderSource.Load(header, "scene") is { } shader ? new SceneShader(new ShaderProgram(shader)) : null;
+    public static SceneShader? Create(string header, bool shadows) =>
+        ShaderSource.Load($"{header}#define SHADOWS {(shadows ? 1 : 0)}\n", "scene") is { } shader ? new SceneShader(new ShaderProgram(shader)) : null;
 
-    /// <summary>Enables the program with the frame's view and light; <paramref name="shadow"/> is null without shadows.</summary>
+    /// <summary>Enables the program with the frame's view and light; <paramref name="shadow"/> is null for the program
+    /// built without shadows.</summary>
     public void Begin(in SceneLight light, Matrix4x4 view, Vector3 eyePosition, ShadowPass? shadow)
     {
         program.Enable();
@@ -61,7 +62,6 @@ internal sealed class SceneShader : IDisposable
         ShaderProgram.Set(skyColor, light.Sky);
         ShaderProgram.Set(eye, eyePosition);
         ShaderProgram.Set(fogRange, light.Fog);
-        ShaderProgram.Set(shadows, shadow is null ? 0 : 1);
         boundShadow = shadow is not null;
         if (shadow is { } pass)
         {

@@ -23,7 +23,8 @@ internal static class ShaderSource
         return header + reader.ReadToEnd();
     }
 
-    /// <summary>Compiles a program; null (raylib logs the compiler's message) when the driver refuses it.</summary>
+    /// <summary>Compiles a program, the sources headed by <paramref name="header"/> (version line, then any defines);
+    /// null (raylib logs the compiler's message) when the driver refuses it.</summary>
     public static Shader? Load(string header, string name)
     {
         var shader = Raylib_cs.Raylib.LoadShaderFromMemory(Read(header, name + ".vert"), Read(header, name + ".frag"));
