@@ -70,22 +70,16 @@ public static class LowPolyModels
         var rig = root.GetComponent<PoseRig>() ?? root.AddComponent<PoseRig>();
         var s = size;
         var red = new Color(0.9f, 0.1f, 0.1f);
-        var bodyMesh = builder.Clear()
+        Mesh Body(int bodySegments, int bodyRings, int headSegments, int headRings, string name) => builder.Clear()
             .Place(new Vector3(0f, 0f, -0.15f * s), Quaternion.Identity, new Vector3(1f, 0.7f, 1.2f))
-            .AddSphere(Vector3.Zero, 0.25f * s, color, 8, 5)
+            .AddSphere(Vector3.Zero, 0.25f * s, color, bodySegments, bodyRings)
             .Place(new Vector3(0f, 0f, 0.18f * s))
-            .AddSphere(Vector3.Zero, 0.15f * s, color, 7, 4)
+            .AddSphere(Vector3.Zero, 0.15f * s, color, headSegments, headRings)
             .AddBox(new Vector3(-0.06f * s, 0.05f * s, 0.14f * s), new Vector3(0.05f, 0.05f, 0.02f) * s, red)
             .AddBox(new Vector3(0.06f * s, 0.05f * s, 0.14f * s), new Vector3(0.05f, 0.05f, 0.02f) * s, red)
-            .Build("SpiderBody");
-        bodyMesh.Coarse = builder.Clear()
-            .Place(new Vector3(0f, 0f, -0.15f * s), Quaternion.Identity, new Vector3(1f, 0.7f, 1.2f))
-            .AddSphere(Vector3.Zero, 0.25f * s, color, 6, 4)
-            .Place(new Vector3(0f, 0f, 0.18f * s))
-            .AddSphere(Vector3.Zero, 0.15f * s, color, 5, 3)
-            .AddBox(new Vector3(-0.06f * s, 0.05f * s, 0.14f * s), new Vector3(0.05f, 0.05f, 0.02f) * s, red)
-            .AddBox(new Vector3(0.06f * s, 0.05f * s, 0.14f * s), new Vector3(0.05f, 0.05f, 0.02f) * s, red)
-            .Build("SpiderBody Coarse");
+            .Build(name);
+        var bodyMesh = Body(8, 5, 7, 4, "SpiderBody");
+        bodyMesh.Coarse = Body(6, 4, 5, 3, "SpiderBody Coarse");
         Coarse(bodyMesh, s);
         var body = Part(root.Transform, "Body", new Vector3(0f, 0.3f * s, 0f), material, bodyMesh);
 
