@@ -152,7 +152,7 @@ public sealed partial class GameObject
     public void SendMessage(string methodName, object? argument = null)
     {
         // A receiver may add or remove components: walk a copy, rented so that an animation event allocates nothing.
-        using var snapshot = new RentedSnapshot<Component>(components);
+        using var snapshot = RentedComponents();
         var received = false;
         for (var i = 0; i < snapshot.Count; i++)
         {

@@ -104,7 +104,7 @@ public sealed partial class GameObject : Object
         if (shouldRun)
         {
             LiveActive = true;
-            using var snapshot = new RentedSnapshot<Component>(components);
+            using var snapshot = RentedComponents();
             for (var i = 0; i < snapshot.Count; i++)
             {
                 var component = snapshot[i];
@@ -118,7 +118,7 @@ public sealed partial class GameObject : Object
         {
             LiveActive = false;
             World.Current.Coroutines.StopAllOn(this);
-            using var snapshot = new RentedSnapshot<Component>(components);
+            using var snapshot = RentedComponents();
             for (var i = 0; i < snapshot.Count; i++) snapshot[i].RunDisable();
         }
         using var children = Transform.RentedChildren();
@@ -146,10 +146,14 @@ public sealed partial class GameObject : Object
     internal void SetSceneInTree(Scene target)
     {
         scene = target;
-        foreach (var child in Transform.ChildrenSnapshot()) child.GameObject.SetSceneInTree(target);
+        using var children = Transform.RentedChildren();
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.SetSceneInTree(target);
     }
 
     internal IReadOnlyList<Component> Components => components;
+
+    /// <summary>The components as they are now, in a rented array, for a walk whose callbacks may change them.</summary>
+    internal RentedSnapshot<Component> RentedComponents() => new(components);
 
     internal void AttachComponent(Component component)
     {

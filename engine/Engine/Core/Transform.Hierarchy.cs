@@ -59,9 +59,7 @@ public sealed partial class Transform
         SceneChanges.Note();
     }
 
-    internal Transform[] ChildrenSnapshot() => children.Count == 0 ? [] : [.. children];
-
-    /// <summary>The children as they are now, in a rented array: for walks made every frame.</summary>
+    /// <summary>The children as they are now, in a rented array, for a walk that may change them.</summary>
     internal RentedSnapshot<Transform> RentedChildren() => new(children);
 
     /// <summary>Re-parents keeping the world pose; null moves the object to the root of its scene.</summary>
@@ -112,6 +110,7 @@ public sealed partial class Transform
     /// <summary>Moves every direct child to the root of its scene, keeping their world poses.</summary>
     public void DetachChildren()
     {
-        foreach (var child in ChildrenSnapshot()) child.SetParent(null, true);
+        using var snapshot = RentedChildren();
+        for (var i = 0; i < snapshot.Count; i++) snapshot[i].SetParent(null, true);
     }
 }

@@ -68,13 +68,18 @@ internal sealed class DestructionQueue
 
     private static void CallOnDestroy(GameObject gameObject)
     {
-        foreach (var component in gameObject.Components.ToArray())
+        using (var components = gameObject.RentedComponents())
         {
-            if (component.Awoken) component.Invoke(static awoken => awoken.OnDestroy());
-            component.IsDestroyed = true;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                if (component.Awoken) component.Invoke(static awoken => awoken.OnDestroy());
+                component.IsDestroyed = true;
+            }
         }
         gameObject.IsDestroyed = true;
-        foreach (var child in gameObject.Transform.ChildrenSnapshot()) CallOnDestroy(child.GameObject);
+        using var children = gameObject.Transform.RentedChildren();
+        for (var i = 0; i < children.Count; i++) CallOnDestroy(children[i].GameObject);
     }
 
     private static void DestroyComponent(Component component)

@@ -25,7 +25,7 @@ internal sealed class TweenManager
     public IEnumerable<Tween> All => playing;
 
     /// <summary>Kills the tweens of <paramref name="target"/> active when asked, and returns how many they were;
-    /// a hit's punch asks for this every time, so the matches go into a kept list.</summary>
+    /// killing a target's tweens is frequent (every flash and punch that restarts), so the matches go into a kept list.</summary>
     public int Kill(object target, bool complete)
     {
         // A tween completed here may kill tweens in turn from its callbacks: that call takes a list of its own.
