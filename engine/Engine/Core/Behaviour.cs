@@ -33,6 +33,11 @@ public abstract partial class Behaviour : Component
     /// <summary>Where the world's frame passes hold this behaviour.</summary>
     internal BehaviourPassSlots PassSlots;
 
+    /// <summary>Whether a behaviour type has a callback of its own: only the base's empty one is known to do nothing,
+    /// so an override, or a method of that name the look-up cannot place, counts.</summary>
+    internal static bool HasCallback(Type type, string callback, params Type[] parameters) =>
+        type.GetMethod(callback, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, parameters)?.DeclaringType != typeof(Behaviour);
+
     /// <summary>Once, before the first Update in which the behaviour is enabled.</summary>
     protected internal virtual void Start() { }
 

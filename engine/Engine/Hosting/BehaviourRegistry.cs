@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Foamline.Engine.Hosting;
 
@@ -23,7 +22,7 @@ internal sealed class BehaviourRegistry
     {
         if (component is not Behaviour behaviour) return;
         enabled.Add(behaviour);
-        var (update, lateUpdate) = callbacksOfType.GetOrAdd(behaviour.GetType(), static type => (Overrides(type, nameof(Behaviour.Update)), Overrides(type, nameof(Behaviour.LateUpdate))));
+        var (update, lateUpdate) = callbacksOfType.GetOrAdd(behaviour.GetType(), static type => (Behaviour.HasCallback(type, nameof(Behaviour.Update)), Behaviour.HasCallback(type, nameof(Behaviour.LateUpdate))));
         if (update) updating.Add(behaviour);
         if (lateUpdate) lateUpdating.Add(behaviour);
         if (!behaviour.Started) pendingStart.Add(behaviour);
@@ -36,9 +35,6 @@ internal sealed class BehaviourRegistry
         updating.Remove(behaviour);
         lateUpdating.Remove(behaviour);
     }
-
-    private static bool Overrides(Type type, string callback) =>
-        type.GetMethod(callback, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 
     /// <summary>Calls Start on every enabled behaviour that has not started, including those enabled by another Start.</summary>
     public void RunStarts()

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace Foamline.Engine.Physics;
 
@@ -9,8 +8,6 @@ namespace Foamline.Engine.Physics;
 /// ones, or removed, so an unchanged count and last component mean an unchanged list.</summary>
 internal sealed class ContactReceivers
 {
-    private const BindingFlags InstanceMethods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
     /// <summary>Per behaviour type, a bit per <see cref="ContactKind"/> whose handler it overrides.</summary>
     private static readonly ConcurrentDictionary<Type, int> handledByType = new();
 
@@ -57,10 +54,7 @@ internal sealed class ContactReceivers
         var kinds = 0;
         for (var kind = 0; kind < handlers.Length; kind++)
         {
-            // Only a handler declared by the base is known to do nothing; anything else (an override, a method the
-            // look-up cannot place) is called.
-            var method = type.GetMethod(handlers[kind].Name, InstanceMethods, [handlers[kind].Parameter]);
-            if (method?.DeclaringType != typeof(Behaviour)) kinds |= 1 << kind;
+            if (Behaviour.HasCallback(type, handlers[kind].Name, handlers[kind].Parameter)) kinds |= 1 << kind;
         }
         return kinds;
     });

@@ -176,7 +176,7 @@ public sealed partial class PhysicsWorld
             if (TryRoundCore(shapeB, out var roundB)) return roundA.Touches(roundB, margin);
             if (BoxCore.TryOf(shapeB, out var boxB)) return boxB.Touches(roundA, margin);
         }
-        else if (BoxCore.TryOf(shapeA, out var boxA) && RoundCore.TryOf(shapeB, out var roundOfB)) return boxA.Touches(roundOfB, margin);
+        else if (BoxCore.TryOf(shapeA, out var boxA) && TryRoundCore(shapeB, out var roundOfB)) return boxA.Touches(roundOfB, margin);
         var grown = new GrownSupport<RigidBodyShape>(shapeA, margin);
         var orientationA = shapeA.RigidBody.Orientation;
         var orientationB = shapeB.RigidBody.Orientation;
